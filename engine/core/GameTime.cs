@@ -1,0 +1,52 @@
+namespace Pawtrek.Engine.Core;
+
+/// <summary>
+/// Frame timing. Scaled values follow <see cref="TimeScale"/>; real time, the unscaled delta and the
+/// fixed step itself do not. Inside a physics step, <see cref="DeltaTime"/> reads as the fixed step.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>The longest real frame counted, so one hitch cannot throw things across the track.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    float _timeScale = 1f;
+    float _delta;
+    internal bool _inStep;
+
+    public float DeltaTime => _inStep ? FixedDeltaTime : _delta;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Global time scale; negative values are ignored.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set { if (value >= 0f && !float.IsNaN(value)) _timeScale = value; }
+    }
+
+    /// <summary>The physics step in scaled seconds (0.02 by default; slow motion shortens it).</summary>
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>Scaled seconds since start.</summary>
+    public float Time => (float)TimeAsDouble;
+
+    public double TimeAsDouble { get; private set; }
+
+    /// <summary>Real seconds since start.</summary>
+    public float RealTimeSinceStartup => (float)RealTimeAsDouble;
+
+    public double RealTimeAsDouble { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    internal void BeginFrame(double realNow, float realDelta)
+    {
+        FrameCount++;
+        RealTimeAsDouble = realNow;
+        UnscaledDeltaTime = realDelta;
+        _delta = Math.Min(realDelta, MaximumDeltaTime) * _timeScale;
+        TimeAsDouble += _delta;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Pawtrek.Engine.Core;
+
+public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);

@@ -1,0 +1,3 @@
+namespace Pawtrek.Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }

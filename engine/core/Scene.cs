@@ -1,0 +1,56 @@
+namespace Pawtrek.Engine.Core;
+
+/// <summary>A loaded scene: its root objects, render settings and the engine that runs it.</summary>
+public sealed class Scene
+{
+    readonly List<SceneObject> _roots = new();
+
+    internal Scene(Engine engine, string name, int buildIndex)
+    {
+        Engine = engine;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+
+    /// <summary>Free per-scene settings (fog, ambient light and the like are read by the renderer).</summary>
+    public Rendering.RenderSettings RenderSettings { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal bool IsUnloaded { get; set; }
+
+    internal void AddRoot(SceneObject go)
+    {
+        if (go._isRoot) return;
+        go._isRoot = true;
+        go._order = Engine.NextOrder();
+        _roots.Add(go);
+    }
+
+    internal void RemoveRoot(SceneObject go)
+    {
+        if (!go._isRoot) return;
+        go._isRoot = false;
+        _roots.Remove(go);
+    }
+
+    /// <summary>Every object in the scene, depth first in creation order; inactive ones only when asked.</summary>
+    public void CollectObjects(List<SceneObject> into, bool includeInactive)
+    {
+        for (int i = 0; i < _roots.Count; i++) Collect(_roots[i], into, includeInactive);
+    }
+
+    static void Collect(SceneObject go, List<SceneObject> into, bool includeInactive)
+    {
+        if (go._removed || (!includeInactive && !go.ActiveInHierarchy)) return;
+        into.Add(go);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, into, includeInactive);
+    }
+
+    public override string ToString() => $"{Name} (#{BuildIndex})";
+}

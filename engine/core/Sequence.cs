@@ -1,0 +1,38 @@
+using System.Collections;
+
+namespace Pawtrek.Engine.Core;
+
+/// <summary>
+/// A running timed sequence (a C# iterator). Yield null for one frame, <see cref="WaitForSeconds"/>,
+/// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, another iterator (runs nested) or a
+/// <see cref="Sequence"/> (waits for it to end).
+/// </summary>
+public sealed class Sequence
+{
+    internal enum WaitKind { Frame, Scaled, Real, Until, Other }
+
+    internal readonly List<IEnumerator> _stack = new(2);
+    internal WaitKind _wait;
+    internal double _deadline;
+    internal int _fromFrame;
+    internal Func<bool>? _until;
+    internal Sequence? _other;
+
+    internal Sequence(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Add(routine);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    public void Stop()
+    {
+        IsRunning = false;
+        _stack.Clear();
+        _until = null;
+        _other = null;
+    }
+}

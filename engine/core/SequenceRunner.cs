@@ -1,0 +1,139 @@
+using System.Collections;
+
+namespace Pawtrek.Engine.Core;
+
+/// <summary>Resumes timed sequences once per frame, after Tick and before Late.</summary>
+internal sealed class SequenceRunner
+{
+    readonly Engine _engine;
+    readonly WalkList<Sequence> _running = new();
+
+    public SequenceRunner(Engine engine) => _engine = engine;
+
+    public int Count => _running.Count;
+
+    public Sequence? Start(Component owner, IEnumerator routine)
+    {
+        var go = owner._owner;
+        if (go is null || owner._removed || !go.ActiveInHierarchy)
+        {
+            _engine.Log.Error($"Cannot start a timed sequence on '{owner.Name}' ({owner.GetType().Name}): the object is inactive.");
+            return null;
+        }
+        var s = new Sequence(owner, routine);
+        (owner._sequences ??= new List<Sequence>(2)).Add(s);
+        Advance(s);
+        if (s.IsRunning) _running.Add(s);
+        else owner._sequences.Remove(s);
+        return s;
+    }
+
+    public void Update()
+    {
+        var time = _engine.Time;
+        int frame = time.FrameCount;
+        _running.BeginWalk();
+        try
+        {
+            for (int i = 0; i < _running.Count; i++)
+            {
+                var s = _running[i];
+                if (s is null) continue;
+                if (!s.IsRunning) { Finish(s, i); continue; }
+                if (!Ready(s, time, frame)) continue;
+                Advance(s);
+                if (!s.IsRunning) Finish(s, i);
+            }
+        }
+        finally { _running.EndWalk(); }
+    }
+
+    void Finish(Sequence s, int index)
+    {
+        _running.RemoveAt(index);
+        s.Owner._sequences?.Remove(s);
+    }
+
+    static bool Ready(Sequence s, GameTime time, int frame)
+    {
+        if (frame <= s._fromFrame) return false;
+        switch (s._wait)
+        {
+            case Sequence.WaitKind.Frame: return true;
+            case Sequence.WaitKind.Scaled: return time.TimeAsDouble >= s._deadline;
+            case Sequence.WaitKind.Real: return time.RealTimeAsDouble >= s._deadline;
+            case Sequence.WaitKind.Until: return s._until!();
+            case Sequence.WaitKind.Other: return !s._other!.IsRunning;
+            default: return true;
+        }
+    }
+
+    void Advance(Sequence s)
+    {
+        while (s.IsRunning && s._stack.Count > 0)
+        {
+            var top = s._stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                _engine.ReportException(s.Owner, "timed sequence", ex);
+                s.Stop();
+                return;
+            }
+            if (!s.IsRunning) return;
+            if (!moved)
+            {
+                s._stack.RemoveAt(s._stack.Count - 1);
+                if (s._stack.Count == 0) { s.Stop(); return; }
+                continue;
+            }
+            object? y = top.Current;
+            if (y is IEnumerator nested) { s._stack.Add(nested); continue; }
+            SetWait(s, y);
+            return;
+        }
+        if (s._stack.Count == 0) s.Stop();
+    }
+
+    void SetWait(Sequence s, object? y)
+    {
+        var time = _engine.Time;
+        s._fromFrame = time.FrameCount;
+        s._until = null;
+        s._other = null;
+        switch (y)
+        {
+            case null:
+                s._wait = Sequence.WaitKind.Frame; break;
+            case WaitForSeconds w:
+                s._wait = Sequence.WaitKind.Scaled; s._deadline = time.TimeAsDouble + Math.Max(0f, w.Seconds); break;
+            case WaitForSecondsRealtime r:
+                s._wait = Sequence.WaitKind.Real; s._deadline = time.RealTimeAsDouble + Math.Max(0f, r.Seconds); break;
+            case WaitUntil u:
+                s._wait = Sequence.WaitKind.Until; s._until = u.Condition; break;
+            case Sequence other:
+                s._wait = Sequence.WaitKind.Other; s._other = other; break;
+            default:
+                s._wait = Sequence.WaitKind.Frame; break;
+        }
+    }
+
+    /// <summary>Stops every sequence owned by components of <paramref name="go"/>.</summary>
+    public void StopAllOf(SceneObject go)
+    {
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++) comps[i].StopAllSequences();
+    }
+
+    public void Clear()
+    {
+        var all = new List<Sequence>();
+        _running.CopyTo(all);
+        foreach (var s in all) s.Stop();
+        _running.Clear();
+    }
+}
