@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pawtrek.Bench;
+
+/// <summary>Collects figures and prints them as "name: value unit (target ...)" lines.</summary>
+public sealed class BenchReport
+{
+    readonly List<string> _lines = new();
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Figure(string name, double value, string unit, string? target = null, bool? met = null)
+    {
+        var t = target is null ? "" : $"  (target {target}{(met is { } m ? m ? ", met" : ", NOT met" : "")})";
+        var line = string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}{t}");
+        _lines.Add(line);
+        Console.WriteLine(line);
+    }
+
+    public void Note(string text)
+    {
+        _lines.Add(text);
+        Console.WriteLine(text);
+    }
+
+    /// <summary>Median of <paramref name="samples"/> timings of <paramref name="action"/>, in microseconds.</summary>
+    public static double MedianMicros(int samples, Action action)
+    {
+        var times = new double[samples];
+        for (int i = 0; i < samples; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            action();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        }
+        Array.Sort(times);
+        return times[samples / 2];
+    }
+}
