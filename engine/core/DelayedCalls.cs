@@ -64,6 +64,7 @@ internal sealed class DelayedCalls
 
     public void Update()
     {
+        if (_engine.Time.TimeScale == 0f) return;
         double now = _engine.Time.TimeAsDouble;
         int frame = _engine.Time.FrameCount;
         _entries.BeginWalk();
