@@ -35,12 +35,23 @@ public sealed class InputState
 
     public void SetScroll(float delta) => ScrollDelta = delta;
 
+    readonly HashSet<Key> _scratch = new();
+
     /// <summary>Keys held for the coming frame; down and up edges are worked out here.</summary>
     public void SetKeys(IEnumerable<Key> held)
     {
+        _scratch.Clear();
+        foreach (var k in held) _scratch.Add(k);
+        ApplyHeld(_scratch);
+    }
+
+    /// <summary>Allocation-free form for hosts that keep their own set.</summary>
+    public void SetKeys(HashSet<Key> held) => ApplyHeld(held);
+
+    void ApplyHeld(HashSet<Key> now)
+    {
         _down.Clear();
         _up.Clear();
-        var now = new HashSet<Key>(held);
         foreach (var k in now) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!now.Contains(k)) _up.Add(k);
         _held.Clear();
