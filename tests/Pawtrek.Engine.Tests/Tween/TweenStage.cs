@@ -22,7 +22,7 @@ internal sealed class TweenStage : IDisposable
 
     public TweenRunner Runner { get; }
 
-    public Core.Engine Engine => Host.Engine;
+    public global::Pawtrek.Engine.Core.Engine Engine => Host.Engine;
 
     /// <summary>Runs whole frames covering <paramref name="seconds"/>.</summary>
     public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Frame), Frame);
