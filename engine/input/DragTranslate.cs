@@ -39,6 +39,13 @@ public sealed class DragTranslate : Component
 
     public bool KeyboardSteering = true;
 
+    /// <summary>
+    /// When set, keys steer only while it returns true. A finger can only drag once a tap has started the
+    /// run, but keys can be held before it: gate them on the run being under way so an idle runner
+    /// cannot be pushed off the track.
+    /// </summary>
+    public Func<bool>? KeyboardAllowed;
+
     /// <summary>Keyboard steering speed in screen widths per second, before <see cref="sensitivity"/>.</summary>
     public float KeyboardSpeed = 0.6f;
 
@@ -80,7 +87,7 @@ public sealed class DragTranslate : Component
         else _tracking = false;
 
         float dt = Math.Min(Time.UnscaledDeltaTime, GameTime.MaximumDeltaTime);
-        if (KeyboardSteering)
+        if (KeyboardSteering && (KeyboardAllowed is null || KeyboardAllowed()))
         {
             int dir = 0;
             if (input.GetKey(Key.D) || input.GetKey(Key.Right)) dir++;

@@ -228,6 +228,20 @@ public class DragTranslateTests
     }
 
     [Fact]
+    public void Keys_can_be_gated_while_the_finger_still_drags()
+    {
+        using var rig = new Rig();
+        rig.Drag.KeyboardAllowed = () => false;
+        rig.Host.KeyDown(Key.D);
+        rig.Host.Step(30);
+        Assert.Equal(Start, rig.Position);
+
+        rig.Host.KeyUp(Key.D);
+        rig.Host.Drag(new Vector2(270, 500), new Vector2(320, 500), frames: 5);
+        AssertNear(Start.X + 50 * UnitsPerPixel, rig.Position.X);
+    }
+
+    [Fact]
     public void Damping_eases_to_the_same_place_on_the_same_axis()
     {
         using var rig = new Rig();
