@@ -1,0 +1,8 @@
+namespace Pawtrek.Engine.Platform;
+
+public enum AdType
+{
+    RewardedVideo,
+    Interstitial,
+    Banner,
+}

@@ -1,0 +1,8 @@
+namespace Pawtrek.Engine.Platform;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
