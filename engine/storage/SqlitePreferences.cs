@@ -1,0 +1,502 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Pawtrek.Engine.Core;
+
+namespace Pawtrek.Engine.Storage;
+
+/// <summary>
+/// The preferences store on disk: one SQLite table (key, kind, value) in WAL mode with synchronous=NORMAL,
+/// so every set is committed before it returns and survives the process being killed. Reads come from an
+/// in-memory mirror loaded at open; the process is expected to own the file.
+/// A file that is not a usable database is moved aside (kept as "&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;",
+/// with its -wal and -shm siblings) and a fresh store is started, with a warning in the debug log. When even
+/// a fresh file cannot be opened the store keeps values in memory only and logs an error, so the game runs on.
+/// </summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    const int KindInt = 0, KindFloat = 1, KindString = 2;
+
+    // SQLite primary result codes that mean the file's contents are unusable.
+    const int SqliteCorrupt = 11, SqliteNotADb = 26;
+
+    readonly struct Entry
+    {
+        public readonly int Kind;
+        public readonly int Int;
+        public readonly float Float;
+        public readonly string? Text;
+
+        Entry(int kind, int i, float f, string? s) { Kind = kind; Int = i; Float = f; Text = s; }
+
+        public static Entry OfInt(int v) => new(KindInt, v, 0f, null);
+        public static Entry OfFloat(float v) => new(KindFloat, 0, v, null);
+        public static Entry OfString(string v) => new(KindString, 0, 0f, v);
+    }
+
+    readonly string _path;
+    readonly ICalendar _calendar;
+    readonly Dictionary<string, Entry> _mirror = new(StringComparer.Ordinal);
+    readonly object _gate = new();
+
+    SqliteConnection? _db;
+    SqliteCommand? _upsert;
+    SqliteParameter? _upKey, _upKind, _upValue;
+    SqliteCommand? _delete;
+    SqliteParameter? _delKey;
+    SqliteCommand? _deleteAll;
+    bool _disposed;
+
+    /// <summary>Runs before each write; tests throw SQLite errors from it to reach the recovery paths.</summary>
+    internal Action? BeforeWrite;
+
+    /// <param name="path">The database file; its folder must exist.</param>
+    /// <param name="log">Where warnings about the file go (moved-aside databases, failed writes).</param>
+    /// <param name="calendar">Gives the time stamp of a moved-aside file.</param>
+    public SqlitePreferences(string path, DebugLog log, ICalendar calendar)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _path = Path.GetFullPath(path);
+        Log = log ?? throw new ArgumentNullException(nameof(log));
+        _calendar = calendar ?? throw new ArgumentNullException(nameof(calendar));
+        Open();
+    }
+
+    /// <summary>The log that warnings go to; the app may point it at the engine's log once that exists.</summary>
+    public DebugLog Log { get; set; }
+
+    public string FilePath => _path;
+
+    /// <summary>False when the store could not open any file and keeps values for this session only.</summary>
+    public bool IsPersistent => _db is not null;
+
+    /// <summary>Where the last unusable file was moved to, if one was.</summary>
+    public string? MovedAsideTo { get; private set; }
+
+    // ---- reads (from the mirror) --------------------------------------------------------------------
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _mirror.ContainsKey(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _mirror.TryGetValue(key, out var e) && e.Kind == KindInt ? e.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _mirror.TryGetValue(key, out var e) && e.Kind == KindFloat ? e.Float : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _mirror.TryGetValue(key, out var e) && e.Kind == KindString ? e.Text! : defaultValue;
+    }
+
+    // ---- writes (to the database first, then the mirror) --------------------------------------------
+
+    public void SetInt(string key, int value) => Set(key, Entry.OfInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, Entry.OfFloat(value));
+
+    public void SetString(string key, string value) => Set(key, Entry.OfString(value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            _mirror.Remove(key);
+            Write(Op.Delete, key, default);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _mirror.Clear();
+            Write(Op.DeleteAll, "(all keys)", default);
+        }
+    }
+
+    /// <summary>Every stored key, in no particular order.</summary>
+    public IReadOnlyCollection<string> Keys
+    {
+        get { lock (_gate) return _mirror.Keys.ToArray(); }
+    }
+
+    void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            // The mirror takes the value even when the disk write fails, so the session stays consistent.
+            _mirror[key] = entry;
+            Write(Op.Upsert, key, entry);
+        }
+    }
+
+    enum Op { Upsert, Delete, DeleteAll }
+
+    /// <summary>Runs one write, committed when it returns. A damaged file is moved aside and rebuilt from the
+    /// mirror (which already holds this write); any other failure is logged and the value stays in memory.</summary>
+    void Write(Op op, string key, in Entry entry)
+    {
+        if (_disposed)
+        {
+            Log.Error($"Preference \"{key}\" was not saved: the preferences store is closed.");
+            return;
+        }
+        if (_db is null) return;
+        try
+        {
+            BeforeWrite?.Invoke();
+            switch (op)
+            {
+                case Op.Upsert:
+                    Upsert(key, entry);
+                    break;
+                case Op.Delete:
+                    _delKey!.Value = key;
+                    _delete!.ExecuteNonQuery();
+                    break;
+                default:
+                    _deleteAll!.ExecuteNonQuery();
+                    break;
+            }
+        }
+        catch (SqliteException ex) when (IsDamage(ex))
+        {
+            MoveAside(Describe(ex), _mirror.Count > 0 ? $"holds this session's {Count(_mirror.Count)}" : null);
+            if (TryOpenFresh(keepMirror: true, out var openError)) RewriteMirror();
+            else GoMemoryOnly(openError);
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"Preference \"{key}\" was not saved to {_path}: {Describe(ex)}. It is kept for this session only.");
+        }
+    }
+
+    void Upsert(string key, in Entry e)
+    {
+        _upKey!.Value = key;
+        _upKind!.Value = e.Kind;
+        _upValue!.Value = e.Kind switch
+        {
+            KindInt => e.Int,
+            KindFloat => (double)e.Float,
+            _ => e.Text!,
+        };
+        _upsert!.ExecuteNonQuery();
+    }
+
+    // ---- opening ------------------------------------------------------------------------------------
+
+    void Open()
+    {
+        bool salvaged = false;
+        try
+        {
+            OpenDatabase(loadMirror: true);
+            return;
+        }
+        catch (SqliteException ex) when (!IsDamage(ex))
+        {
+            // Permissions, a locked file, a folder in the way: moving the file would not help.
+            CloseDatabase();
+            GoMemoryOnly(Describe(ex));
+            return;
+        }
+        catch (FailedCheckException ex)
+        {
+            // The damage may lie outside our rows: keep them when they all still read.
+            salvaged = TrySalvage();
+            MoveAside(ex.Message, salvaged ? $"carried over its {Count(_mirror.Count)}" : null);
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidDataException)
+        {
+            MoveAside(ex is SqliteException se ? Describe(se) : ex.Message, null);
+        }
+        if (TryOpenFresh(keepMirror: salvaged, out var error))
+        {
+            if (salvaged) RewriteMirror();
+        }
+        else
+        {
+            GoMemoryOnly(error);
+        }
+    }
+
+    /// <summary>quick_check found damage, though the file opened.</summary>
+    sealed class FailedCheckException : Exception
+    {
+        public FailedCheckException(string message) : base(message) { }
+    }
+
+    bool TrySalvage()
+    {
+        try
+        {
+            if (LayoutMatches(out _))
+            {
+                LoadMirror();
+                return true;
+            }
+        }
+        catch (SqliteException) { }
+        _mirror.Clear();
+        return false;
+    }
+
+    bool TryOpenFresh(bool keepMirror, out string error)
+    {
+        try
+        {
+            if (!keepMirror) _mirror.Clear();
+            OpenDatabase(loadMirror: !keepMirror);
+            error = "";
+            return true;
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidDataException or FailedCheckException)
+        {
+            CloseDatabase();
+            error = ex is SqliteException se ? Describe(se) : ex.Message;
+            return false;
+        }
+    }
+
+    void OpenDatabase(bool loadMirror)
+    {
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = _path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, Dispose really closes the file, which moving a bad file aside needs.
+            Pooling = false,
+            DefaultTimeout = 5,
+        }.ToString();
+        _db = new SqliteConnection(cs);
+        _db.Open();
+
+        // journal_mode is stored in the file; synchronous belongs to the connection, so both on every open.
+        string mode = Scalar("PRAGMA journal_mode=WAL;") as string ?? "";
+        if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
+            Log.Warning($"Preferences file {_path} refused WAL mode (journal mode is \"{mode}\"); saving still commits every change.");
+        Exec("PRAGMA synchronous=NORMAL;");
+
+        string check = QuickCheck();
+        if (check != "ok") throw new FailedCheckException($"quick_check reported: {check}");
+
+        Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+        if (!LayoutMatches(out var columns)) throw new InvalidDataException($"its prefs table has the columns ({columns})");
+        if (loadMirror) LoadMirror();
+        Prepare();
+    }
+
+    /// <summary>A database of some other program at our path is not ours to read or change.</summary>
+    bool LayoutMatches(out string columns)
+    {
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid;";
+        using var r = cmd.ExecuteReader();
+        var names = new List<string>();
+        while (r.Read()) names.Add(r.GetString(0));
+        columns = string.Join(", ", names);
+        return names is ["key", "kind", "value"];
+    }
+
+    string QuickCheck()
+    {
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = "PRAGMA quick_check;";
+        using var r = cmd.ExecuteReader();
+        var lines = new List<string>();
+        while (r.Read() && lines.Count < 5) lines.Add(r.IsDBNull(0) ? "" : r.GetString(0));
+        return lines.Count == 1 ? lines[0] : string.Join("; ", lines);
+    }
+
+    void LoadMirror()
+    {
+        _mirror.Clear();
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
+        using var r = cmd.ExecuteReader();
+        int skipped = 0;
+        while (r.Read())
+        {
+            if (r.IsDBNull(0)) { skipped++; continue; }
+            string key = r.GetString(0);
+            long kind = r.IsDBNull(1) ? -1 : r.GetInt64(1);
+            var type = r.GetFieldType(2);
+            if (kind == KindInt && type == typeof(long))
+            {
+                long v = r.GetInt64(2);
+                if (v is >= int.MinValue and <= int.MaxValue) { _mirror[key] = Entry.OfInt((int)v); continue; }
+            }
+            else if (kind == KindFloat && (type == typeof(double) || type == typeof(long)))
+            {
+                _mirror[key] = Entry.OfFloat((float)r.GetDouble(2));
+                continue;
+            }
+            else if (kind == KindString && type == typeof(string))
+            {
+                _mirror[key] = Entry.OfString(r.GetString(2));
+                continue;
+            }
+            skipped++;
+        }
+        if (skipped > 0) Log.Warning($"Preferences file {_path}: ignored {Count(skipped)} that could not be read.");
+    }
+
+    void Prepare()
+    {
+        _upsert = _db!.CreateCommand();
+        _upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) " +
+                              "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        _upKey = _upsert.Parameters.Add("$k", SqliteType.Text);
+        _upKind = _upsert.Parameters.Add("$t", SqliteType.Integer);
+        _upValue = new SqliteParameter { ParameterName = "$v" };
+        _upsert.Parameters.Add(_upValue);
+        _upKey.Value = "";
+        _upKind.Value = 0;
+        _upValue.Value = 0;
+        _upsert.Prepare();
+
+        _delete = _db.CreateCommand();
+        _delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
+        _delKey = _delete.Parameters.Add("$k", SqliteType.Text);
+        _delKey.Value = "";
+        _delete.Prepare();
+
+        _deleteAll = _db.CreateCommand();
+        _deleteAll.CommandText = "DELETE FROM prefs;";
+        _deleteAll.Prepare();
+    }
+
+    /// <summary>Writes the whole mirror into a fresh file in one transaction.</summary>
+    void RewriteMirror()
+    {
+        try
+        {
+            using var tx = _db!.BeginTransaction();
+            _upsert!.Transaction = tx;
+            foreach (var (key, entry) in _mirror) Upsert(key, entry);
+            tx.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"Preferences could not be written to the fresh file {_path}: {Describe(ex)}. They are kept for this session only.");
+        }
+        finally
+        {
+            if (_upsert is not null) _upsert.Transaction = null;
+        }
+    }
+
+    void GoMemoryOnly(string reason)
+    {
+        _db = null;
+        Log.Error($"Preferences file {_path} could not be opened ({reason}). Progress is kept for this session only.");
+    }
+
+    /// <summary>
+    /// Keeps the unusable file and its -wal/-shm siblings under "&lt;name&gt;.corrupt-&lt;stamp&gt;" and closes the
+    /// connection. The files are copied while the connection is still open, because closing it lets SQLite
+    /// checkpoint into the main file and delete the -wal; the originals are removed after closing.
+    /// </summary>
+    void MoveAside(string reason, string? note)
+    {
+        string stamp = _calendar.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = AsideName(_path, stamp);
+        string suffix = target[_path.Length..];
+        var files = new[] { _path, _path + "-wal", _path + "-shm" };
+        var copied = new bool[files.Length];
+        for (int i = 0; i < files.Length; i++)
+        {
+            try
+            {
+                if (File.Exists(files[i])) { File.Copy(files[i], files[i] + suffix, overwrite: true); copied[i] = true; }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        }
+        CloseDatabase();
+        try
+        {
+            for (int i = 0; i < files.Length; i++)
+            {
+                if (!File.Exists(files[i])) continue;
+                if (copied[i]) File.Delete(files[i]);
+                else File.Move(files[i], files[i] + suffix, overwrite: true);
+            }
+            MovedAsideTo = target;
+            Log.Warning($"Preferences file {_path} is not a usable database ({reason}); moved it to {target} and started a fresh store" +
+                        (note is null ? "." : $" that {note}."));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {_path} is not a usable database ({reason}) and could not be moved aside: {ex.Message}");
+        }
+    }
+
+    /// <summary>"&lt;name&gt;.corrupt-&lt;stamp&gt;", with "-2", "-3"... when that is taken.</summary>
+    static string AsideName(string path, string stamp)
+    {
+        string baseName = path + ".corrupt-" + stamp;
+        string name = baseName;
+        for (int n = 2; File.Exists(name) || File.Exists(name.Insert(path.Length, "-wal")); n++)
+            name = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    static string Count(int entries) => entries.ToString(CultureInfo.InvariantCulture) + (entries == 1 ? " entry" : " entries");
+
+    static bool IsDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADb;
+
+    // The message already names the code: "SQLite Error 26: 'file is not a database'."
+    static string Describe(SqliteException ex) => ex.Message;
+
+    object? Scalar(string sql)
+    {
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    void Exec(string sql)
+    {
+        using var cmd = _db!.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    void CloseDatabase()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _deleteAll?.Dispose();
+        _upsert = _delete = _deleteAll = null;
+        _upKey = _upKind = _upValue = _delKey = null;
+        if (_db is not null)
+        {
+            try { _db.Dispose(); }
+            catch (SqliteException) { /* closing a damaged file may complain; it is closed either way */ }
+        }
+        _db = null;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            CloseDatabase();
+        }
+    }
+}

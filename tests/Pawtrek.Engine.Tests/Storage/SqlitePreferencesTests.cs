@@ -1,0 +1,362 @@
+using Microsoft.Data.Sqlite;
+using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Storage;
+using Xunit;
+
+namespace Pawtrek.Engine.Tests.Storage;
+
+public class SqlitePreferencesTests : IDisposable
+{
+    static readonly DateTime Stamp = new(2026, 6, 1, 12, 34, 56, DateTimeKind.Local);
+
+    readonly TempFolder _dir = new();
+    readonly LogCapture _capture = new();
+    readonly ManualCalendar _calendar = new(Stamp);
+
+    string DbPath => _dir.File("preferences.db");
+
+    SqlitePreferences Open(string? path = null) => new(path ?? DbPath, _capture.Log, _calendar);
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        _dir.Dispose();
+    }
+
+    /// <summary>Reads a value through a connection of its own, as another process would see the file.</summary>
+    object? ReadRaw(string key)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT value FROM prefs WHERE key = $k";
+        cmd.Parameters.AddWithValue("$k", key);
+        return cmd.ExecuteScalar();
+    }
+
+    [Fact]
+    public void ValuesSurviveReopening()
+    {
+        using (var p = Open())
+        {
+            p.SetInt("LevelCounter", 7);
+            p.SetFloat("level_pass_time", 12.25f);
+            p.SetString("S_SELECTION_DOOR", "single_door");
+            p.SetString("LevelData", "{\"list\":[\"été\"]}");
+            p.SetFloat("Tiny", 1e-30f);
+        }
+        using (var p = Open())
+        {
+            Assert.Equal(7, p.GetInt("LevelCounter"));
+            Assert.Equal(12.25f, p.GetFloat("level_pass_time"));
+            Assert.Equal("single_door", p.GetString("S_SELECTION_DOOR"));
+            Assert.Equal("{\"list\":[\"été\"]}", p.GetString("LevelData"));
+            Assert.Equal(1e-30f, p.GetFloat("Tiny"));
+            Assert.True(p.IsPersistent);
+        }
+        Assert.Empty(_capture.Entries);
+    }
+
+    [Fact]
+    public void MissingKeysReadAsTheDefault()
+    {
+        using var p = Open();
+        Assert.False(p.HasKey("Nope"));
+        Assert.Equal(0, p.GetInt("Nope"));
+        Assert.Equal(1, p.GetInt("Nope", 1));
+        Assert.Equal(0f, p.GetFloat("Nope"));
+        Assert.Equal("", p.GetString("Nope"));
+        Assert.Equal("x", p.GetString("Nope", "x"));
+    }
+
+    [Fact]
+    public void SettingAnotherKindReplacesTheValue()
+    {
+        using (var p = Open())
+        {
+            p.SetInt("Key", 5);
+            p.SetString("Key", "five");
+            Assert.Equal(-1, p.GetInt("Key", -1));
+            Assert.Equal(-1f, p.GetFloat("Key", -1f));
+            Assert.Equal("five", p.GetString("Key"));
+            p.SetFloat("Other", 2f);
+            p.SetInt("Other", 2);
+        }
+        using (var p = Open())
+        {
+            Assert.Equal(-1, p.GetInt("Key", -1));
+            Assert.Equal("five", p.GetString("Key"));
+            Assert.Equal(2, p.GetInt("Other"));
+            Assert.Equal(0f, p.GetFloat("Other"));
+            Assert.Equal(2, p.Keys.Count);
+        }
+    }
+
+    [Fact]
+    public void DeletesArePersisted()
+    {
+        using (var p = Open())
+        {
+            p.SetInt("A", 1);
+            p.SetInt("B", 2);
+            p.SetInt("C", 3);
+            p.DeleteKey("A");
+            Assert.False(p.HasKey("A"));
+        }
+        using (var p = Open())
+        {
+            Assert.False(p.HasKey("A"));
+            Assert.True(p.HasKey("B"));
+            p.DeleteAll();
+            Assert.False(p.HasKey("B"));
+        }
+        using (var p = Open()) Assert.Empty(p.Keys);
+    }
+
+    [Fact]
+    public void EverySetIsInTheFileWhenItReturns()
+    {
+        using var p = Open();
+        p.SetInt("TotalCoins", 250);
+        Assert.Equal(250L, ReadRaw("TotalCoins"));
+        p.SetString("TotalCoins", "x");
+        Assert.Equal("x", ReadRaw("TotalCoins"));
+        p.DeleteKey("TotalCoins");
+        Assert.Null(ReadRaw("TotalCoins"));
+    }
+
+    [Fact]
+    public void AStoreLeftOpenAsIfKilledHasAlreadySavedEverything()
+    {
+        // The first store is never disposed, as when the process dies right after a set.
+        var abandoned = Open();
+        abandoned.SetInt("CurrentLevel", 4);
+        abandoned.SetFloat("level_pass_time", 3.5f);
+        abandoned.DeleteKey("CurrentLevel");
+        abandoned.SetInt("CurrentLevel", 5);
+
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("CurrentLevel"));
+        Assert.Equal(3.5f, reopened.GetFloat("level_pass_time"));
+        GC.KeepAlive(abandoned);
+        abandoned.Dispose();
+    }
+
+    [Fact]
+    public void TheFileIsInWalMode()
+    {
+        using var p = Open();
+        p.SetInt("A", 1);
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA journal_mode;";
+        Assert.Equal("wal", cmd.ExecuteScalar());
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("header")]
+    [InlineData("torn")]
+    public void UnusableFileIsMovedAsideAndAFreshStoreStarts(string damage)
+    {
+        byte[] original = MakeDamaged(damage);
+        File.WriteAllBytes(DbPath + "-wal", new byte[] { 1, 2, 3 });
+
+        using (var p = Open())
+        {
+            Assert.True(p.IsPersistent);
+            string aside = DbPath + ".corrupt-20260601-123456";
+            Assert.Equal(aside, p.MovedAsideTo);
+            Assert.Equal(original, File.ReadAllBytes(aside));
+            Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(DbPath + "-wal.corrupt-20260601-123456"));
+            Assert.Empty(p.Keys);
+            Assert.Contains(_capture.Warnings, w => w.Contains("moved it to") && w.Contains(aside));
+            p.SetInt("LevelCounter", 3);
+        }
+        using (var p = Open()) Assert.Equal(3, p.GetInt("LevelCounter"));
+        Assert.Empty(_capture.Errors);
+    }
+
+    byte[] MakeDamaged(string damage)
+    {
+        if (damage == "garbage")
+        {
+            var bytes = new byte[8192];
+            new Random(7).NextBytes(bytes);
+            File.WriteAllBytes(DbPath, bytes);
+            return bytes;
+        }
+        using (var p = Open())
+            for (int i = 0; i < 400; i++) p.SetString("Key" + i, new string('x', 200));
+        SqliteConnection.ClearAllPools();
+        var file = File.ReadAllBytes(DbPath);
+        if (damage == "header")
+        {
+            // Keep the magic text, spoil the rest of the header.
+            for (int i = 16; i < 100; i++) file[i] = 0xFF;
+        }
+        else
+        {
+            // Overwrite the pages after the first with noise.
+            var rnd = new Random(3);
+            for (int i = 4096; i < file.Length; i++) file[i] = (byte)rnd.Next(256);
+        }
+        File.WriteAllBytes(DbPath, file);
+        _capture.Entries.Clear();
+        return file;
+    }
+
+    [Fact]
+    public void DamageThatQuickCheckFindsOutsideTheRowsKeepsTheValues()
+    {
+        using (var p = Open())
+            for (int i = 0; i < 400; i++) p.SetString("Key" + i, new string('x', 200));
+        SqliteConnection.ClearAllPools();
+        var file = File.ReadAllBytes(DbPath);
+        // A wrong free-page count in the header: quick_check fails, every row still reads.
+        file[39] = 5;
+        File.WriteAllBytes(DbPath, file);
+
+        using (var p = Open())
+        {
+            Assert.Equal(file, File.ReadAllBytes(p.MovedAsideTo!));
+            Assert.Equal(400, p.Keys.Count);
+            Assert.Contains(_capture.Warnings, w => w.Contains("quick_check") && w.Contains("carried over its 400 entries"));
+        }
+        using (var p = Open())
+        {
+            Assert.Equal(new string('x', 200), p.GetString("Key399"));
+            Assert.Equal(400, p.Keys.Count);
+        }
+        Assert.Single(_capture.Warnings);
+    }
+
+    [Fact]
+    public void DamageFoundWhileSavingRebuildsTheFileFromThisSession()
+    {
+        using (var p = Open())
+        {
+            p.SetInt("TotalCoins", 40);
+            p.SetString("LevelData", "{\"list\":[]}");
+            p.BeforeWrite = () =>
+            {
+                p.BeforeWrite = null;
+                throw new SqliteException("SQLite Error 11: 'database disk image is malformed'.", 11);
+            };
+
+            p.SetInt("LevelCounter", 2);
+
+            Assert.True(p.IsPersistent);
+            Assert.True(File.Exists(p.MovedAsideTo));
+            Assert.Contains(_capture.Warnings, w => w.Contains("holds this session's 3 entries"));
+            p.SetInt("TotalCoins", 45);
+        }
+        using (var p = Open())
+        {
+            Assert.Equal(45, p.GetInt("TotalCoins"));
+            Assert.Equal(2, p.GetInt("LevelCounter"));
+            Assert.Equal("{\"list\":[]}", p.GetString("LevelData"));
+        }
+        Assert.Empty(_capture.Errors);
+    }
+
+    [Fact]
+    public void AFailedWriteIsReportedAndTheValueKeptForTheSession()
+    {
+        using var p = Open();
+        p.BeforeWrite = () => throw new SqliteException("SQLite Error 13: 'database or disk is full'.", 13);
+
+        p.SetInt("TotalCoins", 99);
+
+        Assert.Equal(99, p.GetInt("TotalCoins"));
+        Assert.Null(p.MovedAsideTo);
+        Assert.Contains(_capture.Errors, e => e.Contains("\"TotalCoins\"") && e.Contains("disk is full"));
+    }
+
+    [Fact]
+    public void ADatabaseOfAnotherLayoutIsMovedAside()
+    {
+        using (var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString()))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE prefs (name TEXT, data BLOB); INSERT INTO prefs VALUES ('a', x'00');";
+            cmd.ExecuteNonQuery();
+        }
+        using var p = Open();
+        Assert.NotNull(p.MovedAsideTo);
+        Assert.True(File.Exists(p.MovedAsideTo));
+        p.SetInt("A", 1);
+        Assert.Equal(1, p.GetInt("A"));
+    }
+
+    [Fact]
+    public void TwoDamagedFilesInTheSameSecondGetDistinctNames()
+    {
+        File.WriteAllText(DbPath, "not a database, first");
+        using (Open()) { }
+        File.WriteAllText(DbPath, "not a database, second");
+        using (var p = Open())
+        {
+            Assert.Equal(DbPath + ".corrupt-20260601-123456-2", p.MovedAsideTo);
+        }
+        Assert.Equal("not a database, first", File.ReadAllText(DbPath + ".corrupt-20260601-123456"));
+        Assert.Equal("not a database, second", File.ReadAllText(DbPath + ".corrupt-20260601-123456-2"));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeOpenedKeepsValuesForTheSessionAndSaysSo()
+    {
+        string blocked = _dir.File("blocked.db");
+        Directory.CreateDirectory(blocked);
+
+        using var p = Open(blocked);
+
+        Assert.False(p.IsPersistent);
+        Assert.Null(p.MovedAsideTo);
+        Assert.True(Directory.Exists(blocked));
+        Assert.Contains(_capture.Errors, e => e.Contains("session only"));
+        p.SetInt("TotalCoins", 5);
+        Assert.Equal(5, p.GetInt("TotalCoins"));
+    }
+
+    [Fact]
+    public void SetAfterDisposeIsReportedNotThrown()
+    {
+        var p = Open();
+        p.Dispose();
+        p.SetInt("Late", 1);
+        Assert.Contains(_capture.Errors, e => e.Contains("\"Late\"") && e.Contains("closed"));
+    }
+
+    [Fact]
+    public void ListStoreAssetsResolveAfterARestart()
+    {
+        // First run: the game registers its assets and saves references to them.
+        using (var p = Open())
+        {
+            var assets = new AssetRegistry();
+            var bone = assets.Register("pickups/bone", SceneObject.CreateTemplate("Bone"));
+            var icon = assets.Register("sprites/bone", new TestSprite());
+            var store = new ListStore(p, assets, _capture.Log);
+            store.SetList("UnlockedGoodCollectables", new[] { bone });
+            store.SetList("UnlockedGoodCollectableSprites", new[] { icon });
+            store.SetList("Levels", new[] { new TestLevel { _levelTemplate = bone, _singleGateLevel = TestGate.Fight } });
+        }
+        // Second run: new objects under the same names.
+        using (var p = Open())
+        {
+            var assets = new AssetRegistry();
+            var bone = assets.Register("pickups/bone", SceneObject.CreateTemplate("Bone"));
+            var icon = assets.Register("sprites/bone", new TestSprite());
+            var store = new ListStore(p, assets, _capture.Log);
+            Assert.Same(bone, Assert.Single(store.GetList<SceneObject>("UnlockedGoodCollectables")));
+            Assert.Same(icon, Assert.Single(store.GetList<TestSprite>("UnlockedGoodCollectableSprites")));
+            var level = Assert.Single(store.GetList<TestLevel>("Levels"));
+            Assert.Same(bone, level._levelTemplate);
+            Assert.Equal(TestGate.Fight, level._singleGateLevel);
+        }
+        Assert.Empty(_capture.Entries);
+    }
+}
