@@ -78,14 +78,30 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     /// <summary>The world of <paramref name="engine"/>, installed on first use.</summary>
     public static PhysicsWorld Of(Core.Engine engine) => engine.GetService<PhysicsWorld>() ?? Install(engine);
 
-    /// <summary>Acceleration applied to bodies that use gravity.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    Vector3 _gravity = new(0f, -9.81f, 0f);
+    float _friction = 0.4f;
+
+    /// <summary>Acceleration applied to bodies that use gravity; non-finite values are refused.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (Geometry.IsFinite(value)) _gravity = value;
+            else _engine.Log.Warning($"Physics gravity {value} refused: it must be finite.");
+        }
+    }
 
     /// <summary>Whether casts and overlap queries see triggers when they do not say (true by default).</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>How much a body sliding on a solid collider is slowed: sliding speed lost per unit of speed stopped against it.</summary>
-    public float Friction { get; set; } = 0.4f;
+    /// <summary>How much a body sliding on a solid collider is slowed: sliding speed lost per unit of speed stopped
+    /// against it (0 = ice). Negative and NaN count as 0.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set => _friction = value > 0f && float.IsFinite(value) ? value : 0f;
+    }
 
     public float CellSize => _grid.CellSize;
 
@@ -624,7 +640,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         float tmy = sy != 0 ? ((sy > 0 ? y + 1 : y) * cs - q.Origin.Y) / d.Y : float.PositiveInfinity;
         float tmz = sz != 0 ? ((sz > 0 ? z + 1 : z) * cs - q.Origin.Z) / d.Z : float.PositiveInfinity;
 
-        for (int guard = (int)MathF.Min(span, int.MaxValue - 8) + 8; guard > 0; guard--)
+        // span is small here (the long case went to the loop above); the guard only bounds rounding.
+        for (int guard = (int)span + 8; guard > 0; guard--)
         {
             if (_grid.TryGetCell(x, y, z, out var list))
             {

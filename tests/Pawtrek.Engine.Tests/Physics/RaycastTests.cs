@@ -273,6 +273,14 @@ public class RaycastTests
         Assert.False(f.World.Raycast(Vector3.Zero, new Vector3(0, 0, float.PositiveInfinity)));
         Assert.Empty(f.World.OverlapSphere(Vector3.Zero, float.NaN));
         Assert.Empty(f.World.OverlapSphere(new Vector3(0, 0, 5), -1f));
+
+        // Runaway colliders (a huge box, one thrown to the far end of float range) neither hang nor hide the rest.
+        Box("huge", new Vector3(0, -6e11f, 0), new Vector3(1e12f)); // spans the whole grid on every axis
+        Box("lost", new Vector3(1e30f, 1e30f, 1e30f));
+        Assert.True(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("wall", hit.GameObject.Name);
+        Assert.True(f.World.Raycast(Vector3.Zero, -Vector3.UnitY, out hit));
+        Assert.Equal("huge", hit.GameObject.Name);
     }
 
     [Fact]

@@ -305,6 +305,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Colliders_built_with_the_scene_take_part_once_it_loads()
+    {
+        ContactLog? log = null;
+        using var f = new PhysicsFixture(_ =>
+        {
+            var runner = Capsule("Runner", new Vector3(0, 1, 0));
+            Body(runner, kinematic: true);
+            log = runner.AddComponent<ContactLog>();
+            Box("Start", new Vector3(0, 1, 0), trigger: true);
+            Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        });
+
+        Assert.Equal(3, f.World.ColliderCount);
+        Assert.True(f.World.Raycast(new Vector3(0, 5, 3), -Vector3.UnitY, out var hit));
+        Assert.Equal("Floor", hit.GameObject.Name);
+        f.Steps();
+        Assert.Equal(new[] { "Start" }, log!.Contacts);
+    }
+
+    [Fact]
     public void A_new_scene_starts_with_no_colliders_or_contacts()
     {
         using var f = new PhysicsFixture();
