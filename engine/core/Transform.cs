@@ -16,10 +16,10 @@ public sealed class Transform : Component
 
     bool _dirty = true;
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    Quaternion _worldRotation = Quaternion.Identity;
 
     /// <summary>Told when the world pose may have changed (set by the physics index for transforms that carry colliders).</summary>
     [NotCloned] internal Action<Transform>? _poseChanged;
-    Quaternion _worldRotation = Quaternion.Identity;
 
     internal Transform() { }
 
