@@ -18,6 +18,9 @@ public sealed class Transform : Component
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
     Quaternion _worldRotation = Quaternion.Identity;
 
+    /// <summary>Told when the world pose may have changed (set by the physics index for transforms that carry colliders).</summary>
+    [NotCloned] internal Action<Transform>? _poseChanged;
+
     internal Transform() { }
 
     public Transform? Parent
@@ -268,6 +271,7 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
+        _poseChanged?.Invoke(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
     }
 
@@ -275,6 +279,7 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
+        _poseChanged?.Invoke(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
     }
 
