@@ -110,7 +110,7 @@ public sealed class TimelinePlayer : Component
             tracks[i].OnPlay(_runs[i], Target(i));
         }
         float start = _time;
-        Step(start > 0f ? MathF.BitDecrement(start) : -1f, start);
+        PlayheadTo(start > 0f ? MathF.BitDecrement(start) : -1f, start);
     }
 
     /// <summary>Plays another timeline from its start.</summary>
@@ -149,7 +149,8 @@ public sealed class TimelinePlayer : Component
 
     /// <summary>Binds every track named <paramref name="trackName"/> to <paramref name="target"/> (null unbinds):
     /// a scene object or component (activation, transform, animator tracks), a <see cref="TimelineSignal"/> or
-    /// Action (signal tracks), an Action of bool (flag tracks).</summary>
+    /// Action (signal tracks), an Action of bool (flag tracks). Rebinding while playing makes the track's clips
+    /// start over from the new object's own values.</summary>
     public void SetGenericBinding(string trackName, object? target)
     {
         ArgumentNullException.ThrowIfNull(trackName);
@@ -200,25 +201,25 @@ public sealed class TimelinePlayer : Component
         float next = prev + dt;
         if (next < d)
         {
-            Step(prev, next);
+            PlayheadTo(prev, next);
             return;
         }
         int gen = _generation;
         if (wrapMode == TimelineWrapMode.Loop && d > 0f)
         {
-            Step(prev, d);
+            PlayheadTo(prev, d);
             if (_generation != gen) return;
             next = (next - d) % d;
             for (int i = 0; i < _runs.Length; i++) timeline!.Tracks[i].OnLoop(_runs[i]);
-            Step(-1f, next);
+            PlayheadTo(-1f, next);
             return;
         }
-        Step(prev, d);
+        PlayheadTo(prev, d);
         if (_generation != gen) return;
         if (wrapMode == TimelineWrapMode.None || wrapMode == TimelineWrapMode.Loop) Finish(fireEvent: true);
     }
 
-    void Step(float from, float to)
+    void PlayheadTo(float from, float to)
     {
         _time = to;
         var tl = timeline;
@@ -314,6 +315,8 @@ public sealed class TimelinePlayer : Component
                 var t = Transform.GameObject.Name == track.Name ? Transform : Transform.FindDeep(track.Name);
                 if (t is not null) target = track.Resolve(t.GameObject);
             }
+            // A track that now drives another object starts its clips afresh from that object's values.
+            if (!ReferenceEquals(_resolved[i], target) && i < _runs.Length) _runs[i].Reset();
             _resolved[i] = target;
         }
     }
