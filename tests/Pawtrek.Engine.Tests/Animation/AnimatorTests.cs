@@ -250,6 +250,44 @@ public class AnimatorTests
         Assert.Empty(host.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hop_lifts_the_whole_model_or_only_its_Root_wrapper(bool wrapped)
+    {
+        using var host = new HeadlessHost();
+        Animator? animator = null;
+        SceneObject? shadow = null;
+        Models.Load(host, () =>
+        {
+            var model = new SceneObject("Model");
+            var holder = wrapped ? model.CreateChild("Root") : model;
+            Models.Dog("Rig", holder);
+            // Move the dog's parts up into the holder, as a modeller would build it.
+            var rig = holder.Transform.Find("Rig")!;
+            while (rig.ChildCount > 0) rig.GetChild(0).SetParent(holder.Transform, false);
+            SceneObject.Destroy(rig.GameObject);
+            shadow = model.CreateChild("Shadow");
+            animator = model.AddComponent<Animator>();
+        });
+        host.Step();
+        var head = Models.Part(animator!.GameObject, "Head");
+        var eye = Models.Part(animator.GameObject, "EyeL");
+        float headY = head.Position.Y, eyeY = eye.Position.Y;
+        animator.Play("Jump");
+        host.StepSeconds(0.35f);
+
+        Assert.True(head.Position.Y > headY + 0.4f, "the head rises with the body");
+        Assert.True(eye.Position.Y > eyeY + 0.4f, "eyes ride on the head");
+        if (wrapped)
+        {
+            Assert.True(Models.Part(animator.GameObject, "Root").LocalPosition.Y > 0.4f);
+            Assert.Equal(0f, shadow!.Transform.LocalPosition.Y); // outside the wrapper: left alone
+        }
+        host.StepSeconds(0.6f);
+        Assert.Equal(headY, head.Position.Y, 3);
+    }
+
     [Fact]
     public void Switching_the_animator_off_puts_the_model_back_at_rest_and_restarts_it()
     {

@@ -299,6 +299,44 @@ public class TimelinePlayerTests
     }
 
     [Fact]
+    public void Template_copies_drive_their_own_objects()
+    {
+        using var host = new HeadlessHost();
+        var timeline = new Timeline("win");
+        timeline.AddActivationTrack("Confetti").ActiveFrom(0.25f);
+        timeline.AddSignalTrack("Done").AddMarker(0.5f);
+        timeline.Duration = 1f;
+        var template = SceneObject.CreateTemplate("EndPart");
+        var confetti = template.CreateChild("Confetti");
+        var counter = template.AddComponent<HitCounter>();
+        var player = template.AddComponent<TimelinePlayer>();
+        player.timeline = timeline;
+        player.SetGenericBinding("Confetti", confetti);
+        player.SetGenericBinding("Done", new TimelineSignal(counter.Hit));
+        SceneObject? a = null, b = null;
+        Models.Load(host, () =>
+        {
+            a = host.Engine.Instantiate(template);
+            b = host.Engine.Instantiate(template);
+        });
+        b!.GetComponent<TimelinePlayer>()!.Pause();
+        host.Step(4, Dt);
+
+        Assert.True(a!.Transform.Find("Confetti")!.GameObject.ActiveSelf);
+        Assert.Equal(1, a.GetComponent<HitCounter>()!.Hits);
+        Assert.False(b.Transform.Find("Confetti")!.GameObject.ActiveSelf);
+        Assert.Equal(0, b.GetComponent<HitCounter>()!.Hits);
+        Assert.True(confetti.ActiveSelf); // the template itself is untouched
+        Assert.Equal(0, counter.Hits);
+    }
+
+    sealed class HitCounter : Component
+    {
+        public int Hits;
+        public void Hit() => Hits++;
+    }
+
+    [Fact]
     public void A_binding_the_track_cannot_use_is_reported()
     {
         using var host = new HeadlessHost();
