@@ -1,0 +1,13 @@
+namespace Pawtrek.Engine.Animation;
+
+public enum AnimatorConditionMode
+{
+    /// <summary>The trigger is set, or the bool is true.</summary>
+    If,
+    /// <summary>The bool is false (or the trigger unset).</summary>
+    IfNot,
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}

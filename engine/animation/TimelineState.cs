@@ -1,0 +1,8 @@
+namespace Pawtrek.Engine.Animation;
+
+public enum TimelineState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,8 @@
+namespace Pawtrek.Engine.Animation;
+
+public enum TransformClipKind
+{
+    Move,
+    Rotate,
+    Scale,
+}
