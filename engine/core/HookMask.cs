@@ -25,18 +25,22 @@ internal static class HookScan
     static HookMask Scan(Type type)
     {
         HookMask m = HookMask.None;
-        if (Overrides(type, "Tick")) m |= HookMask.Tick;
-        if (Overrides(type, "Late")) m |= HookMask.Late;
-        if (Overrides(type, "Step")) m |= HookMask.Step;
-        if (Overrides(type, "OnTrigger")) m |= HookMask.Trigger;
-        if (Overrides(type, "OnPause")) m |= HookMask.Pause;
-        if (Overrides(type, "OnQuit")) m |= HookMask.Quit;
+        if (Overrides(type, "Tick", Type.EmptyTypes)) m |= HookMask.Tick;
+        if (Overrides(type, "Late", Type.EmptyTypes)) m |= HookMask.Late;
+        if (Overrides(type, "Step", Type.EmptyTypes)) m |= HookMask.Step;
+        if (Overrides(type, "OnTrigger", TriggerArgs)) m |= HookMask.Trigger;
+        if (Overrides(type, "OnPause", PauseArgs)) m |= HookMask.Pause;
+        if (Overrides(type, "OnQuit", Type.EmptyTypes)) m |= HookMask.Quit;
         return m;
     }
 
-    static bool Overrides(Type type, string name)
+    static readonly Type[] TriggerArgs = { typeof(Physics.Collider) };
+    static readonly Type[] PauseArgs = { typeof(bool) };
+
+    // By exact signature, so a component's own overload of a hook name does not confuse the scan.
+    static bool Overrides(Type type, string name, Type[] args)
     {
-        var mi = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var mi = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, args, null);
         return mi is not null && mi.GetBaseDefinition().DeclaringType == typeof(Component) && mi.DeclaringType != typeof(Component);
     }
 }

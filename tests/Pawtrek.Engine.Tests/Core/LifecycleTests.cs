@@ -325,4 +325,21 @@ public class LifecycleTests
         host.Step(1, 0.001f);
         Assert.Equal(new[] { "A.Pause", "A.Resume" }, journal.Where(j => j is "A.Pause" or "A.Resume"));
     }
+
+    sealed class Overloader : Component
+    {
+        public int ticks;
+        protected internal override void Tick() => ticks++;
+        public void Tick(int times) => ticks += times; // a method of the same name must not confuse the engine
+        public void Step(float a, float b) { }
+    }
+
+    [Fact]
+    public void A_component_may_declare_its_own_methods_named_like_hooks()
+    {
+        Overloader o = null!;
+        using var host = SceneFixture.Start(_ => { o = new SceneObject("O").AddComponent<Overloader>(); });
+        host.Step(2);
+        Assert.Equal(2, o.ticks);
+    }
 }
