@@ -30,6 +30,7 @@ public static class GameApp
         var manualClock = options.Headless ? new ManualClock() : null;
         using var engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, new SystemCalendar());
         engine.Log.Logged += e => PrintLog(stdout, e);
+        InstallEngineServices(engine);
         SceneCatalog.RegisterAll(engine);
 
         string scene = options.SceneName ?? SceneCatalog.DefaultScene;
@@ -54,7 +55,25 @@ public static class GameApp
         }
 
         using var host = new WindowHost(engine, options, dataDir, stderr);
+        InstallWindowServices(host, engine);
         return host.Run(scene);
+    }
+
+    /// <summary>
+    /// Engine services that run with or without a window: the physics simulation (engine.Physics and an
+    /// IGroundProbe for blob shadows), frame systems such as tweens (engine.AddSystem), and the like.
+    /// </summary>
+    static void InstallEngineServices(Engine.Core.Engine engine)
+    {
+    }
+
+    /// <summary>
+    /// Services that need the window: overlays drawn after the 3D pass (host.Renderer.Overlays: the UI
+    /// canvas, the house-ad overlay) and per-frame backend hooks (host.FrameHooks: audio). They are set up
+    /// before the window opens and must load GPU or audio resources lazily, on their first call.
+    /// </summary>
+    static void InstallWindowServices(WindowHost host, Engine.Core.Engine engine)
+    {
     }
 
     /// <summary>The saved preferences for a data folder. Swap in the SQLite store here once it lands.</summary>

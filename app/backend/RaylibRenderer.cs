@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     ShaderProgram? _lit, _litInstanced, _shadow;
     int _shadowAlpha = -1;
     bool _loaded;
+    DebugLog? _log;
 
     /// <summary>Drawn after the 3D pass, in order (the UI canvas and the house-ad overlay plug in here).</summary>
     public List<IOverlayDrawer> Overlays { get; } = new();
@@ -42,6 +43,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Loads the shaders; call once the window is open.</summary>
     public void Load(string shaderDir, DebugLog log)
     {
+        _log = log;
         _lit = ShaderProgram.Load(Path.Combine(shaderDir, "lit.vs"), Path.Combine(shaderDir, "lit.fs"), false, log);
         _litInstanced = ShaderProgram.Load(Path.Combine(shaderDir, "lit_instanced.vs"), Path.Combine(shaderDir, "lit.fs"), true, log);
         _shadow = ShaderProgram.Load(Path.Combine(shaderDir, "shadow.vs"), Path.Combine(shaderDir, "shadow.fs"), false, log);
@@ -157,8 +159,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>Frees GPU resources; overlays that are <see cref="IDisposable"/> are disposed first (fonts, textures).</summary>
     public void Dispose()
     {
+        foreach (var overlay in Overlays)
+        {
+            try { (overlay as IDisposable)?.Dispose(); }
+            catch (Exception ex) { _log?.Error($"Overlay {overlay.GetType().Name} failed to close: {ex.Message}"); }
+        }
         if (!_loaded) return;
         _loaded = false;
         _lit?.Dispose();

@@ -44,11 +44,7 @@ public sealed class WindowHost : IDisposable
     {
         try
         {
-            if (!OpenWindow())
-            {
-                _stderr.WriteLine("Pawtrek: could not open a window (is a display available? try --headless).");
-                return 1;
-            }
+            if (!OpenWindow()) return 1;
         }
         catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -75,19 +71,26 @@ public sealed class WindowHost : IDisposable
 
     bool OpenWindow()
     {
+        var display = DisplayProbe.Check(out var detail);
+        if (display is DisplayProbe.Outcome.NoDisplay or DisplayProbe.Outcome.NoOpenGl)
+        {
+            _stderr.WriteLine($"Pawtrek: cannot open a window: {detail}. (Use --headless to run without one.)");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        // Some displays have no multisampled framebuffer: then go without MSAA rather than fail.
+        if (display == DisplayProbe.Outcome.Multisampled) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            // Some displays have no multisampled configuration: try again without it.
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+            _stderr.WriteLine("Pawtrek: the window could not be created.");
+            return false;
         }
-        if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
+        _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(display == DisplayProbe.Outcome.Multisampled ? "4x MSAA" : "no MSAA")}.");
+        // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         FitToMonitor();

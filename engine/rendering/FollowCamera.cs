@@ -8,8 +8,9 @@ namespace Pawtrek.Engine.Rendering;
 /// view all approach their goal exponentially, so the camera never snaps and never overshoots. It moves
 /// in Late, after the target has moved for the frame, on scaled time (slow motion slows it too).
 /// The game re-frames the shot at run time by changing <see cref="followOffset"/>, <see cref="lookAtOffset"/>
-/// or <see cref="viewAngles"/>; the camera eases to the new framing. Writing the camera's rotation directly
-/// is overridden on the next frame: change <see cref="viewAngles"/> instead.
+/// or <see cref="viewAngles"/>; the camera eases to the new framing. When it holds its angles (not aiming at
+/// the target), a rotation the game writes straight onto the camera is taken as the new view angles, so it
+/// sticks; while aiming, the aim decides the rotation.
 /// The camera is put in place once on its first frame; call <see cref="Snap"/> after a teleport.
 /// </summary>
 public sealed class FollowCamera : Component
@@ -31,6 +32,7 @@ public sealed class FollowCamera : Component
 
     [NotCloned] float _yaw;
     [NotCloned] bool _placed;
+    [NotCloned] Quaternion _written = Quaternion.Identity;
 
     /// <summary>The heading (degrees about Y) the offset is turned by now; it trails the target's.</summary>
     public float CurrentYaw => _yaw;
@@ -50,6 +52,7 @@ public sealed class FollowCamera : Component
         var pos = GoalPosition();
         Transform.Position = pos;
         Transform.Rotation = GoalRotation(pos);
+        _written = Transform.LocalRotation;
         _placed = true;
     }
 
@@ -58,12 +61,16 @@ public sealed class FollowCamera : Component
     {
         if (!EngineObject.IsAlive(target)) return;
         if (!_placed) { Snap(); return; }
+        // Exact compare: anything but our own last write is the game's.
+        if (!lookAtTarget && _written != Transform.LocalRotation)
+            viewAngles = MathUtil.ToEuler(Quaternion.Inverse(Frame()) * Transform.Rotation);
         if (dt <= 0f) return;
         float turn = Ease(rotationDamping, dt);
         _yaw = MathUtil.Wrap360(_yaw + MathUtil.DeltaAngle(_yaw, TargetYaw(_yaw)) * turn);
         var pos = MathUtil.Damp(Transform.Position, GoalPosition(), positionDamping, dt);
         Transform.Position = pos;
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, GoalRotation(pos), turn);
+        _written = Transform.LocalRotation;
     }
 
     /// <summary>Where the camera is heading for, with the heading it has now.</summary>

@@ -106,6 +106,22 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void A_rotation_written_onto_a_holding_camera_sticks_and_turns_with_the_target()
+    {
+        using var host = new HeadlessHost();
+        var (target, follow) = Rig(host, FollowSpace.TargetYaw);
+        follow.lookAtTarget = false;
+        host.StepSeconds(3f);
+        follow.Transform.LocalRotation = MathUtil.Euler(40, 0, 0);
+        host.StepSeconds(1f);
+        Assert.True(MathUtil.Angle(MathUtil.Euler(40, 0, 0), follow.Transform.Rotation) < 0.1f, "the written pitch should stay");
+        target.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+        host.StepSeconds(4f);
+        Assert.True(MathUtil.Angle(MathUtil.Euler(40, 90, 0), follow.Transform.Rotation) < 0.1f,
+            $"{follow.Transform.EulerAngles} yaw {follow.CurrentYaw} view {follow.viewAngles}");
+    }
+
+    [Fact]
     public void A_destroyed_target_leaves_the_camera_where_it_is()
     {
         using var host = new HeadlessHost();
