@@ -12,7 +12,7 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
 
-    public static IReadOnlyList<OptionSpec> Options { get; } =
+    public static IReadOnlyList<CommandOption> Options { get; } =
     [
         new("--help", "-h", null, "Show this help and exit.", static (o, _) => { o.ShowHelp = true; return null; }),
         new("--data-dir", null, "DIR", "Folder for saves and screenshots (default: $XDG_DATA_HOME/Pawtrek, else ~/.local/share/Pawtrek).", SetDataDir),
@@ -38,19 +38,19 @@ public static class CommandLine
                 name = arg[..eq];
                 joined = arg[(eq + 1)..];
             }
-            var spec = Find(name);
-            if (spec is null)
+            var option = Find(name);
+            if (option is null)
                 return Fail(options, arg.StartsWith('-') ? $"Unknown option '{name}'." : $"Unexpected argument '{arg}'.");
-            if (!seen.Add(spec.Name)) return Fail(options, $"{spec.Name} is given more than once.");
+            if (!seen.Add(option.Name)) return Fail(options, $"{option.Name} is given more than once.");
             string value = "";
-            if (spec.TakesValue)
+            if (option.TakesValue)
             {
                 if (joined is not null) value = joined;
                 else if (i + 1 < args.Count && !(args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal)) value = args[++i] ?? "";
-                else return Fail(options, $"{spec.Name} needs a value ({spec.ValueName}).");
+                else return Fail(options, $"{option.Name} needs a value ({option.ValueName}).");
             }
-            else if (joined is not null) return Fail(options, $"{spec.Name} takes no value.");
-            var error = spec.Apply(options, value);
+            else if (joined is not null) return Fail(options, $"{option.Name} takes no value.");
+            var error = option.Apply(options, value);
             if (error is not null) return Fail(options, error);
         }
         if (options.ShowHelp) return new ParseResult(options, null);
@@ -85,7 +85,7 @@ public static class CommandLine
         return sb.ToString();
     }
 
-    static OptionSpec? Find(string name)
+    static CommandOption? Find(string name)
     {
         foreach (var o in Options)
             if (o.Name == name || (o.Alias is not null && o.Alias == name)) return o;

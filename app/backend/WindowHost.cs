@@ -19,6 +19,8 @@ public sealed class WindowHost : IDisposable
     readonly string _dataDir;
     readonly TextWriter _stderr;
     readonly List<Key> _held = new();
+    readonly System.Diagnostics.Stopwatch _frameClock = new();
+    double _framePeriod = 1.0 / 60.0;
     bool _windowOpen;
     volatile bool _interrupted;
 
@@ -94,6 +96,9 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         FitToMonitor();
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _framePeriod = 1.0 / (hz is >= 30 and <= 500 ? hz : 60);
+        _frameClock.Start();
         return true;
     }
 
@@ -155,10 +160,14 @@ public sealed class WindowHost : IDisposable
     /// it saves "screenshotNNN.png" into the working directory on F12 and records a GIF on Ctrl+F12. F12 is
     /// ours (a dated file in the data folder), so the frame is ended here instead.
     /// </summary>
-    static void EndFrame()
+    void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
+        // Vsync normally paces the loop; where the driver ignores it, do not spin faster than the monitor.
+        double spare = _framePeriod - _frameClock.Elapsed.TotalSeconds;
+        if (spare > 0.0005) Raylib.WaitTime(spare);
+        _frameClock.Restart();
         Raylib.PollInputEvents();
     }
 
