@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace Pawtrek.App.Backend;
+
+/// <summary>
+/// Checks, before raylib opens its window, that there is an X display with a usable OpenGL framebuffer,
+/// and whether it has a 4× multisampled one. raylib 5.5 does not stop when its platform layer fails: it
+/// goes on to set up OpenGL and crashes the process, so a failed window cannot be retried. Asking first
+/// turns "no display" into a message and lets us drop MSAA before the one attempt. Only on Linux; elsewhere
+/// the window is opened as asked.
+/// </summary>
+internal static class DisplayProbe
+{
+    public enum Outcome { Multisampled, SingleSampled, NoDisplay, NoOpenGl }
+
+    const int GLX_DOUBLEBUFFER = 5, GLX_DEPTH_SIZE = 12, GLX_DRAWABLE_TYPE = 0x8010, GLX_RENDER_TYPE = 0x8011,
+        GLX_X_RENDERABLE = 0x8012, GLX_WINDOW_BIT = 1, GLX_RGBA_BIT = 1, GLX_SAMPLE_BUFFERS = 100000, GLX_SAMPLES = 100001;
+
+    public static Outcome Check(out string detail)
+    {
+        detail = "";
+        if (!OperatingSystem.IsLinux()) return Outcome.Multisampled;
+        IntPtr display;
+        try { display = XOpenDisplay(IntPtr.Zero); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            detail = $"the X11 library is missing ({ex.Message})";
+            return Outcome.NoDisplay;
+        }
+        if (display == IntPtr.Zero)
+        {
+            var name = Environment.GetEnvironmentVariable("DISPLAY");
+            detail = string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"cannot connect to the X display '{name}'";
+            return Outcome.NoDisplay;
+        }
+        try
+        {
+            int screen = XDefaultScreen(display);
+            if (HasConfig(display, screen, 4)) return Outcome.Multisampled;
+            if (HasConfig(display, screen, 0)) return Outcome.SingleSampled;
+            detail = "the display offers no double-buffered OpenGL framebuffer";
+            return Outcome.NoOpenGl;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            detail = $"the OpenGL library is missing ({ex.Message})";
+            return Outcome.NoOpenGl;
+        }
+        finally { XCloseDisplay(display); }
+    }
+
+    static bool HasConfig(IntPtr display, int screen, int samples)
+    {
+        int[] attributes = samples > 0
+            ? [GLX_X_RENDERABLE, 1, GLX_DRAWABLE_TYPE, GLX_WINDOW_BIT, GLX_RENDER_TYPE, GLX_RGBA_BIT, GLX_DOUBLEBUFFER, 1, GLX_DEPTH_SIZE, 16, GLX_SAMPLE_BUFFERS, 1, GLX_SAMPLES, samples, 0]
+            : [GLX_X_RENDERABLE, 1, GLX_DRAWABLE_TYPE, GLX_WINDOW_BIT, GLX_RENDER_TYPE, GLX_RGBA_BIT, GLX_DOUBLEBUFFER, 1, GLX_DEPTH_SIZE, 16, 0];
+        var configs = glXChooseFBConfig(display, screen, attributes, out int count);
+        if (configs != IntPtr.Zero) XFree(configs);
+        return count > 0;
+    }
+
+    [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] static extern int XDefaultScreen(IntPtr display);
+    [DllImport("libX11.so.6")] static extern int XFree(IntPtr data);
+    [DllImport("libGL.so.1")] static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+}
