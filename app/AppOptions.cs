@@ -4,7 +4,7 @@ namespace Pawtrek.App;
 public sealed class AppOptions
 {
     public bool ShowHelp { get; set; }
-    /// <summary>Folder for saves and screenshots; null means the default (see <see cref="DataDirectory"/>).</summary>
+    /// <summary>Folder for saves and screenshots; null means the default (see DataFolder).</summary>
     public string? DataDir { get; set; }
     /// <summary>No window: each frame advances a fixed 1/60 s as fast as the machine allows.</summary>
     public bool Headless { get; set; }
@@ -14,4 +14,8 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; set; }
     /// <summary>Scene to start in; null means the default scene.</summary>
     public string? SceneName { get; set; }
+    /// <summary>Remote-variable values from --remote KEY=VALUE, in the order given.</summary>
+    public List<KeyValuePair<string, string>> RemoteOverrides { get; } = new();
+    /// <summary>House ads complete at once (play-testing).</summary>
+    public bool CompleteAds { get; set; }
 }

@@ -20,7 +20,20 @@ public static class CommandLine
         new("--frames", null, "N", "Stop after N frames (N >= 1).", SetFrames),
         new("--screenshot", null, "FILE", "Save the last frame as a PNG file (needs the window; not with --headless).", SetScreenshot),
         new("--scene", null, "NAME", $"Start in scene NAME (default: {SceneCatalog.DefaultScene}).", SetScene),
+        new("--remote", null, "KEY=VALUE", "Override a remote variable (repeatable), e.g. --remote F_SWIPE_SENSIBILITY=1.5.", AddRemote, Repeatable: true),
+        new("--complete-ads", null, null, "House ads finish at once and grant their rewards (play-testing).", static (o, _) => { o.CompleteAds = true; return null; }),
     ];
+
+    static string? AddRemote(AppOptions o, string value)
+    {
+        int eq = value.IndexOf('=');
+        if (eq <= 0) return $"--remote needs KEY=VALUE, got '{value}'.";
+        string key = value[..eq].Trim();
+        foreach (char c in key)
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_')) return $"--remote key '{key}' may only hold letters, digits and '_'.";
+        o.RemoteOverrides.Add(new(key, value[(eq + 1)..]));
+        return null;
+    }
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -41,7 +54,7 @@ public static class CommandLine
             var option = Find(name);
             if (option is null)
                 return Fail(options, arg.StartsWith('-') ? $"Unknown option '{name}'." : $"Unexpected argument '{arg}'.");
-            if (!seen.Add(option.Name)) return Fail(options, $"{option.Name} is given more than once.");
+            if (!seen.Add(option.Name) && !option.Repeatable) return Fail(options, $"{option.Name} is given more than once.");
             string value = "";
             if (option.TakesValue)
             {

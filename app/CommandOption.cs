@@ -5,7 +5,8 @@ namespace Pawtrek.App;
 /// help line, and what it does to the options. <see cref="Apply"/> gets the value ("" for a flag) and
 /// returns an error message, or null when the value is good.
 /// </summary>
-public sealed record CommandOption(string Name, string? Alias, string? ValueName, string Help, Func<AppOptions, string, string?> Apply)
+public sealed record CommandOption(string Name, string? Alias, string? ValueName, string Help, Func<AppOptions, string, string?> Apply,
+    bool Repeatable = false)
 {
     public bool TakesValue => ValueName is not null;
 }

@@ -1,5 +1,9 @@
+using Pawtrek.App.Audio;
 using Pawtrek.App.Backend;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Host;
+using Pawtrek.Engine.Platform;
 using Pawtrek.Engine.Storage;
 
 namespace Pawtrek.App;
@@ -13,10 +17,9 @@ public static class GameApp
         string dataDir;
         try
         {
-            dataDir = DataDirectory.Resolve(options.DataDir);
-            Directory.CreateDirectory(dataDir);
+            dataDir = DataFolder.Create(options.DataDir);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             stderr.WriteLine($"Pawtrek: cannot use the data folder: {ex.Message}");
             return 1;
@@ -25,12 +28,19 @@ public static class GameApp
         // The preferences may warn before the engine exists (a damaged store, say): they get a log of their own.
         var bootLog = new DebugLog();
         bootLog.Logged += e => PrintLog(stdout, e);
-        var prefs = CreatePreferences(dataDir, bootLog);
+        var calendar = new SystemCalendar();
+        using var prefs = CreatePreferences(dataDir, bootLog, calendar);
 
         var manualClock = options.Headless ? new ManualClock() : null;
-        using var engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, new SystemCalendar());
+        using var engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, calendar);
         engine.Log.Logged += e => PrintLog(stdout, e);
-        InstallEngineServices(engine);
+        prefs.Log = engine.Log;
+        StandardServices.Install(engine);
+        using var platform = PlatformServices.InstallDesktop(engine, dataDir, options.RemoteOverrides,
+            new PlatformSettings { CompleteAdsInstantly = options.CompleteAds });
+        // Headless runs make no sound; the window opens the sound device (and carries on silently without one).
+        using var audio = options.Headless ? null : new RaylibAudioOutput(engine.Log);
+        AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
         SceneCatalog.RegisterAll(engine);
 
         string scene = options.SceneName ?? SceneCatalog.DefaultScene;
@@ -60,14 +70,6 @@ public static class GameApp
     }
 
     /// <summary>
-    /// Engine services that run with or without a window: the physics simulation (engine.Physics and an
-    /// IGroundProbe for blob shadows), frame systems such as tweens (engine.AddSystem), and the like.
-    /// </summary>
-    static void InstallEngineServices(Engine.Core.Engine engine)
-    {
-    }
-
-    /// <summary>
     /// Services that need the window: overlays drawn after the 3D pass (host.Renderer.Overlays: the UI
     /// canvas, the house-ad overlay) and per-frame backend hooks (host.FrameHooks: audio). They are set up
     /// before the window opens and must load GPU or audio resources lazily, on their first call.
@@ -76,8 +78,9 @@ public static class GameApp
     {
     }
 
-    /// <summary>The saved preferences for a data folder. Swap in the SQLite store here once it lands.</summary>
-    public static IPreferences CreatePreferences(string dataDir, DebugLog log) => new MemoryPreferences();
+    /// <summary>The saved preferences of a data folder.</summary>
+    public static SqlitePreferences CreatePreferences(string dataDir, DebugLog log, ICalendar calendar) =>
+        new(DataFolder.PreferencesPath(dataDir), log, calendar);
 
     static readonly object PrintLock = new();
 

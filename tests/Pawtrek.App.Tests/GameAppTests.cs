@@ -46,21 +46,4 @@ public class GameAppTests : IDisposable
         }
         finally { File.Delete(_dir); }
     }
-
-    [Theory]
-    [InlineData("/xdg", "/home/u", "/xdg/Pawtrek")]
-    [InlineData(null, "/home/u", "/home/u/.local/share/Pawtrek")]
-    [InlineData("", "/home/u", "/home/u/.local/share/Pawtrek")]
-    [InlineData("relative/xdg", "/home/u", "/home/u/.local/share/Pawtrek")]
-    public void Data_folder_follows_xdg_then_home(string? xdg, string home, string expected)
-    {
-        string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
-        Assert.Equal(expected, DataDirectory.Resolve(null, Env));
-    }
-
-    [Fact]
-    public void Data_dir_option_wins()
-    {
-        Assert.Equal(Path.GetFullPath("/tmp/given"), DataDirectory.Resolve("/tmp/given", _ => "/xdg"));
-    }
 }
