@@ -76,6 +76,7 @@ public static class GameApp
     /// </summary>
     static void InstallWindowServices(WindowHost host, Engine.Core.Engine engine)
     {
+        host.FrameHooks.Add(new CameraShakeHook(host.Renderer));
     }
 
     /// <summary>The saved preferences of a data folder.</summary>

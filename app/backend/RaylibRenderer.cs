@@ -64,12 +64,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>A small camera-space offset added to the view this frame (haptics on a desktop shake the camera).</summary>
+    public Vector3 ViewShake { get; set; }
+
     void Draw3D()
     {
         var q = _queue;
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = q.FieldOfView, Projection = CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlSpace.Projection(q.FieldOfView, q.Aspect, q.Near, q.Far)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.View(q.View)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.View(q.View * Matrix4x4.CreateTranslation(ViewShake))));
         var lightDir = GlSpace.Point(q.LightDirection);
         var eye = GlSpace.Point(q.CameraPosition);
         _lit!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
