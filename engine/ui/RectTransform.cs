@@ -38,6 +38,7 @@ public sealed class RectTransform : Component
     [NotCloned] internal Rect _screenRect;
     [NotCloned] internal Vector2 _drawOffset;
     [NotCloned] internal float _dip;
+    [NotCloned] internal bool _greyed;
     [NotCloned] internal float _alpha = 1f;
     [NotCloned] internal bool _interactable = true;
     [NotCloned] internal bool _blocksRaycasts = true;
@@ -146,6 +147,9 @@ public sealed class RectTransform : Component
 
     /// <summary>How far the element is drawn from <see cref="ScreenRect"/> (a pressed button dips), in pixels.</summary>
     public Vector2 DrawOffset => _drawOffset;
+
+    /// <summary>Part of a control that shows as disabled: drawn greyed out, labels and icons included.</summary>
+    public bool Greyed => _greyed;
 
     /// <summary>Product of the canvas groups' alpha above and on this element.</summary>
     public float Alpha

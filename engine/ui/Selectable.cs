@@ -6,8 +6,9 @@ namespace Pawtrek.Engine.Ui;
 /// <summary>
 /// Base of the controls the pointer works: an interactable switch and per-state looks of the target
 /// graphic (a colour tint, optional sprites, and a dip while pressed). A control that is not
-/// interactable, or sits under a canvas group that is not, shows <see cref="DisabledColor"/> and gets
-/// no clicks, but still catches the pointer.
+/// interactable, or sits under a canvas group that is not, shows <see cref="DisabledColor"/>, is drawn
+/// greyed out with everything on it (<see cref="RectTransform.Greyed"/>) and gets no clicks, but still
+/// catches the pointer.
 /// </summary>
 public abstract class Selectable : Component
 {
@@ -16,12 +17,13 @@ public abstract class Selectable : Component
     Color _normalColor = Color.White;
     Color _highlightedColor = new(0.95f, 0.95f, 0.95f, 1f);
     Color _pressedColor = new(0.8f, 0.8f, 0.8f, 1f);
-    Color _disabledColor = new(0.7f, 0.7f, 0.7f, 0.55f);
+    Color _disabledColor = new(0.85f, 0.85f, 0.85f, 1f);
     float _fadeDuration = 0.08f;
     Sprite? _highlightedSprite;
     Sprite? _pressedSprite;
     Sprite? _disabledSprite;
     float _pressDip;
+    SelectionTransition _transition;
 
     [NotCloned] internal RectTransform? _rt;
     [NotCloned] internal UiSystem? _system;
@@ -29,7 +31,19 @@ public abstract class Selectable : Component
     [NotCloned] bool _visualsStarted;
     [NotCloned] Graphic? _tinted;
 
-    protected Selectable(float pressDip) => _pressDip = pressDip;
+    protected Selectable(float pressDip, SelectionTransition transition = SelectionTransition.ColorTint)
+    {
+        _pressDip = pressDip;
+        _transition = transition;
+    }
+
+    /// <summary>Whether the state shows on the target graphic (sliders default to <see cref="SelectionTransition.None"/>:
+    /// they are meters here more often than handles).</summary>
+    public SelectionTransition Transition
+    {
+        get => _transition;
+        set => _transition = value;
+    }
 
     public bool Interactable
     {
@@ -132,6 +146,12 @@ public abstract class Selectable : Component
         }
         if (_rt is { } rt) rt._dip = state == SelectionState.Pressed ? _pressDip : 0f;
         if (target is null) return;
+        if (_transition == SelectionTransition.None)
+        {
+            target._stateTint = Color.White;
+            if (target is Image plain) plain._overrideSprite = null;
+            return;
+        }
         var want = state switch
         {
             SelectionState.Highlighted => _highlightedColor,

@@ -19,7 +19,7 @@ public sealed class Slider : Selectable
     RectTransform? _handleRect;
     UiEvent<float> _onValueChanged = new();
 
-    public Slider() : base(pressDip: 0f) { }
+    public Slider() : base(pressDip: 0f, SelectionTransition.None) { }
 
     public float MinValue
     {

@@ -307,6 +307,7 @@ public sealed class UiSystem : IFrameSystem
             r.Height * MathF.Abs(sc.Y));
 
         n._eventTarget = n._selectable ?? parent?._eventTarget;
+        n._greyed = (parent is not null && parent._greyed) || n._selectable is { State: SelectionState.Disabled, Transition: SelectionTransition.ColorTint };
         _drawList.Add(n);
         if (n._graphic is Text text) text.EnsureTextLayout(_measurer, _measurerVersion, r.Size);
 

@@ -99,7 +99,11 @@ public class ControlTests
         Assert.Equal(0, clicks);
         Assert.Equal(0, underClicks);
         Assert.True(host.Ui().IsPointerOverUI());
-        if (how != Block.Disabled) Assert.Equal(SelectionState.Disabled, top.State);
+        if (how == Block.Disabled) return;
+        Assert.Equal(SelectionState.Disabled, top.State);
+        // Shown greyed out, label included.
+        Assert.True(top.GetComponentInChildren<Text>()!.RectTransform.Greyed);
+        Assert.False(under.RectTransform.Greyed);
     }
 
     [Theory]
