@@ -315,8 +315,10 @@ public sealed class UiDrawer : IDisposable
     {
         Span<Vector2> pts = stackalloc Vector2[8];
         int count = RadialPolygon(dst, img.FillOrigin, img.FillClockwise, img.FillAmount, pts);
+        // Quads, like raylib's own texture drawing (a change of mode would drop the bound texture);
+        // each triangle is a quad whose last corner repeats.
         Rlgl.SetTexture(t.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < count; i++)
         {
@@ -327,6 +329,7 @@ public sealed class UiDrawer : IDisposable
             if (cross >= 0f) (b, c) = (c, b);
             Vertex(a, dst);
             Vertex(b, dst);
+            Vertex(c, dst);
             Vertex(c, dst);
         }
         Rlgl.End();

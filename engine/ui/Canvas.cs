@@ -101,6 +101,7 @@ public sealed class Canvas : Component
         _ = RectTransform;
         _system = UiSystem.For(Engine);
         _system.Register(this);
+        _system.PlaceNow(this);
     }
 
     protected internal override void OnDisable() => _system?.Unregister(this);

@@ -27,6 +27,7 @@ public sealed class RectTransform : Component
     // ---- computed by the UI system (runtime only) ----
     [NotCloned] internal UiSystem? _system;
     [NotCloned] internal bool _layoutValid;
+    [NotCloned] internal bool _hasRect;
     [NotCloned] internal Rect _rect;
     [NotCloned] internal Vector2 _local;
     [NotCloned] internal Rect _lastParentRect;
@@ -89,6 +90,7 @@ public sealed class RectTransform : Component
         get => _anchoredPosition - _sizeDelta * _pivot;
         set
         {
+            AbsorbMovedTransform();
             var d = Clean(value) - OffsetMin;
             _sizeDelta -= d;
             _anchoredPosition += d * (Vector2.One - _pivot);
@@ -102,6 +104,7 @@ public sealed class RectTransform : Component
         get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
         set
         {
+            AbsorbMovedTransform();
             var d = Clean(value) - OffsetMax;
             _sizeDelta += d;
             _anchoredPosition += d * _pivot;
@@ -174,6 +177,7 @@ public sealed class RectTransform : Component
     /// <summary>Fills the parent, <paramref name="inset"/> canvas units in from each edge.</summary>
     public RectTransform Stretch(float inset = 0f)
     {
+        AbsorbMovedTransform();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _pivot = new Vector2(0.5f);
@@ -187,6 +191,7 @@ public sealed class RectTransform : Component
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 position = default)
     {
         anchor = Clean(anchor);
+        AbsorbMovedTransform();
         _anchorMin = anchor;
         _anchorMax = anchor;
         _pivot = anchor;
@@ -209,6 +214,8 @@ public sealed class RectTransform : Component
     {
         value = Clean(value);
         if (field == value) return;
+        // A move of the Transform made before this change is kept first, so the new value is not offset by it.
+        AbsorbMovedTransform();
         field = value;
         Invalidate();
     }
@@ -220,7 +227,25 @@ public sealed class RectTransform : Component
     internal void Invalidate()
     {
         _layoutValid = false;
-        if (_system is { } s) s.MarkDirty();
+        if (_system is { } s)
+        {
+            s.MarkDirty();
+            LayoutNow();
+        }
+    }
+
+    /// <summary>Places this element in its parent at once (the parent as last laid out), so its Transform
+    /// reads right in the same frame; children follow in the next layout pass.</summary>
+    internal void LayoutNow()
+    {
+        if (_system is not { IsWalking: false }) return;
+        var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (parent is null || !parent._hasRect) return;
+        AbsorbMovedTransform();
+        ComputeRect(parent._rect);
+        _lastParentRect = parent._rect;
+        _layoutValid = true;
+        WriteTransform();
     }
 
     void Refresh() => (_system ?? (GameObject.Engine is { } e ? e.GetService<UiSystem>() : null))?.EnsureLayout();
@@ -233,6 +258,7 @@ public sealed class RectTransform : Component
         var size = aMax - aMin + _sizeDelta;
         _local = aMin + (aMax - aMin) * _pivot + _anchoredPosition;
         _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        _hasRect = true;
     }
 
     /// <summary>A world-space canvas root has no parent rectangle: its size is its size delta.</summary>
@@ -241,6 +267,7 @@ public sealed class RectTransform : Component
         var size = _sizeDelta;
         _local = Vector2.Zero;
         _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        _hasRect = true;
     }
 
     internal void AbsorbMovedTransform()
@@ -251,6 +278,7 @@ public sealed class RectTransform : Component
         if (_hasWritten && ReferenceEquals(parent, _lastParent) && (lp.X != _written.X || lp.Y != _written.Y))
         {
             _anchoredPosition += new Vector2(lp.X - _written.X, lp.Y - _written.Y);
+            _written = lp;
             _layoutValid = false;
         }
         if (!ReferenceEquals(parent, _lastParent))
@@ -277,6 +305,7 @@ public sealed class RectTransform : Component
         _system = UiSystem.For(Engine);
         _layoutValid = false;
         _system.MarkDirty();
+        LayoutNow();
     }
 
     protected internal override void OnDisable()

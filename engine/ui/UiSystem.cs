@@ -110,6 +110,8 @@ public sealed class UiSystem : IFrameSystem
 
     internal int WalkStamp => _walkStamp;
 
+    internal bool IsWalking => _walking;
+
     internal void MarkDirty() => _dirty = true;
 
     // ---- queries -------------------------------------------------------------------------------------
@@ -220,6 +222,7 @@ public sealed class UiSystem : IFrameSystem
             c._scaleFactor = s;
             c._depth = 0f;
             rt._rect = new Rect(0f, 0f, w / s, h / s);
+            rt._hasRect = true;
             rt._local = Vector2.Zero;
             rt._layoutValid = true;
             rt._scale = new Vector2(s, s);
@@ -315,12 +318,42 @@ public sealed class UiSystem : IFrameSystem
         for (int i = 0; i < children.Count; i++)
         {
             var go = children[i].GameObject;
-            if (!go.ActiveInHierarchy) continue;
             var child = go.GetComponent<RectTransform>();
             if (child is null) continue;
             child._system ??= this;
-            Visit(child, n, canvas);
+            if (go.ActiveInHierarchy) Visit(child, n, canvas);
+            else LayOutHidden(child, n);
         }
+    }
+
+    /// <summary>Inactive branches are laid out too (not drawn), so a panel's Transforms are right the
+    /// moment it is shown: a tween that starts from a coin's position reads where the coin really is.</summary>
+    static void LayOutHidden(RectTransform n, RectTransform parent)
+    {
+        n.AbsorbMovedTransform();
+        if (!n._layoutValid || n._lastParentRect != parent._rect)
+        {
+            n.ComputeRect(parent._rect);
+            n._lastParentRect = parent._rect;
+            n._layoutValid = true;
+        }
+        n.WriteTransform();
+        var children = n.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject.GetComponent<RectTransform>();
+            if (child is null) continue;
+            child._system ??= n._system;
+            LayOutHidden(child, n);
+        }
+    }
+
+    /// <summary>Sizes a screen-space canvas as soon as it is enabled, so elements enabled after it can
+    /// place themselves at once.</summary>
+    internal void PlaceNow(Canvas c)
+    {
+        if (_walking || c.RenderMode != CanvasRenderMode.ScreenSpace || IsNested(c)) return;
+        PlaceRoot(c, _engine.Screen.Width, _engine.Screen.Height);
     }
 
     // ---- registration --------------------------------------------------------------------------------

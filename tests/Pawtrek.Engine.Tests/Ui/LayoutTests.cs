@@ -110,6 +110,36 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Hidden_and_new_elements_have_right_transforms_before_they_are_drawn()
+    {
+        using var host = UiScene.Start();
+        var canvas = UiFactory.CreateCanvas("HUD");
+        var group = UiFactory.CreateElement(canvas, "CoinFlyGroup").Stretch();
+        var coin = UiScene.Panel(group, "Coin", new Vector2(0f, 1f), new Vector2(100f, 100f), new Vector2(50f, -50f));
+        group.GameObject.SetActive(false);
+        host.Step();
+        // Never drawn, yet its Transform already says where it will show up.
+        Assert.Equal(new Vector3(25f, 935f, 0f), coin.Transform.Position);
+
+        // Made in the middle of a frame and read straight away.
+        var badge = UiScene.Panel(canvas, "Badge", new Vector2(1f, 0f), new Vector2(60f, 60f), new Vector2(-10f, 10f));
+        Assert.Equal(new Vector3(535f, 5f, 0f), badge.Transform.Position);
+    }
+
+    [Fact]
+    public void Setting_the_anchored_position_wins_over_an_earlier_transform_move()
+    {
+        using var host = UiScene.Start();
+        var canvas = UiFactory.CreateCanvas("HUD");
+        var tag = UiScene.Panel(canvas, "Tag", new Vector2(0.5f), new Vector2(100f, 100f));
+        host.Step();
+        tag.Transform.Position = new Vector3(10f, 10f, 0f);
+        tag.RectTransform.AnchoredPosition = new Vector2(100f, 0f);
+        host.Step();
+        Assert.Equal(new Vector2(320f, 480f), tag.RectTransform.ScreenPosition);
+    }
+
+    [Fact]
     public void Screen_position_can_be_set_directly()
     {
         using var host = UiScene.Start();
