@@ -101,8 +101,6 @@ internal static class IconPainter
             pts[i] = P(x, y) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         Fan(P(x, y), pts, c);
-        // Soften the points a little.
-        for (int i = 0; i < 10; i += 2) Raylib.DrawCircleV(pts[i] + (P(x, y) - pts[i]) * 0.06f, outer * S * 0.07f, c);
     }
 
     static void Speaker(Color c)
@@ -162,7 +160,7 @@ internal static class IconPainter
                 }
                 break;
             case Icons.Star:
-                StarShape(0.5f, 0.53f, 0.47f, 0.21f, White);
+                StarShape(0.5f, 0.54f, 0.48f, 0.23f, White);
                 break;
             case Icons.Coin:
                 Circle(0.5f, 0.5f, 0.47f, Mid);
@@ -179,9 +177,7 @@ internal static class IconPainter
                 Tri(0.5f, 0.6f, 0.46f, 0.78f, 0.54f, 0.78f, Dark);
                 break;
             case Icons.Play:
-                Tri(0.3f, 0.18f, 0.3f, 0.82f, 0.85f, 0.5f, White);
-                Circle(0.34f, 0.25f, 0.05f, White);
-                Circle(0.34f, 0.75f, 0.05f, White);
+                Tri(0.28f, 0.16f, 0.28f, 0.84f, 0.86f, 0.5f, White);
                 break;
             case Icons.Replay:
                 Ring(0.5f, 0.53f, 0.22f, 0.33f, 300f, 600f, White);
@@ -326,7 +322,7 @@ internal static class IconPainter
                 Round(0.3f, 0.42f, 0.44f, 0.42f, 0.12f, White);
                 Circle(0.58f, 0.46f, 0.07f, White);
                 Circle(0.69f, 0.5f, 0.065f, White);
-                Raylib.DrawRectanglePro(new Rectangle(0.31f * S, 0.58f * S, 0.25f * S, 0.12f * S), new Vector2(0.22f * S, 0.06f * S), 35f, White);
+                Stroke(0.34f, 0.6f, 0.2f, 0.48f, 0.11f, White);
                 Round(0.3f, 0.82f, 0.44f, 0.12f, 0.03f, Mid);
                 break;
             case Icons.Circle:

@@ -47,9 +47,19 @@ public sealed class UiDrawer : IDisposable
         Unload();
         _resources = resourceDirectory ?? Path.Combine(AppContext.BaseDirectory, "resources");
         _fonts.Load(Path.Combine(_resources, "fonts"));
+        _fonts.EnsureBuilt();
         if (_fonts.LoadError is { } err) _pendingWarnings.Add(err);
         _icons = IconPainter.PaintAll();
         _loaded = true;
+    }
+
+    /// <summary>Takes the characters of <paramref name="text"/> into the font atlases now (at start-up,
+    /// say, for texts shown later), so the first frame that shows them does not rebuild an atlas.</summary>
+    public void Preload(string text)
+    {
+        if (!_loaded || string.IsNullOrEmpty(text)) return;
+        _fonts.Prepare(text);
+        _fonts.EnsureBuilt();
     }
 
     public void Unload()
