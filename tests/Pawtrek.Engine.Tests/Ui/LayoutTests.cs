@@ -219,6 +219,14 @@ public class LayoutTests
         AssertRect(canvas.RectTransform.ScreenRect, 320f - 50f, 480f - 25f, 100f, 50f);
         AssertRect(text.RectTransform.ScreenRect, 270f, 455f, 100f, 50f);
 
+        // World labels draw under the HUD, the farthest first.
+        var hud = UiFactory.CreateCanvas("HUD");
+        var far = UiFactory.CreateCanvas("Far");
+        far.RenderMode = CanvasRenderMode.WorldSpace;
+        far.Transform.Position = new Vector3(0f, 0f, 9f);
+        host.Step();
+        Assert.Equal(new[] { far, canvas, hud }, host.Ui().Canvases);
+
         canvas.Transform.Position = new Vector3(1f, 0f, -2f);
         host.Step();
         Assert.DoesNotContain(text.RectTransform, host.Ui().DrawList);
