@@ -77,6 +77,7 @@ public static class GameApp
     static void InstallWindowServices(WindowHost host, Engine.Core.Engine engine)
     {
         host.FrameHooks.Add(new CameraShakeHook(host.Renderer));
+        host.Renderer.Overlays.Add(new Ui.UiOverlay());
     }
 
     /// <summary>The saved preferences of a data folder.</summary>

@@ -122,7 +122,7 @@ public sealed class WindowHost : IDisposable
         bool focused = true;
         while (true)
         {
-            bool closing = _interrupted || _engine.QuitRequested || Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape);
+            bool closing = _interrupted || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing());
             // With --screenshot, closing still draws one last frame so there is a picture to save.
             if (closing && _options.ScreenshotPath is null) break;
             bool wantsTimedShot = Raylib.IsKeyPressed(KeyboardKey.F12);
@@ -171,6 +171,9 @@ public sealed class WindowHost : IDisposable
         Raylib.PollInputEvents();
     }
 
+    // Escape closes a showing house ad instead of quitting the game.
+    bool AdShowing() => _engine.GetService<Engine.Platform.HouseAds>() is { IsShowing: true };
+
     void FeedInput()
     {
         var input = _engine.Input;
@@ -178,6 +181,8 @@ public sealed class WindowHost : IDisposable
         input.SetScroll(Raylib.GetMouseWheelMove());
         KeyMap.ReadHeld(_held);
         input.SetKeys(_held);
+        // Typed text for input fields (the UI clears the queue once a frame).
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTypedCharacter(c);
     }
 
     void UpdateScreen()

@@ -76,6 +76,7 @@ public static class PlatformServices
         engine.SetService<IAdsSdk>(ads);
         engine.SetService(ads);
         engine.AddSystem(ads);
+        HouseAdOverlay.Install(engine, ads);
         engine.SetService<IAnalytics>(analytics);
         engine.SetService<IRemoteVariables>(remote);
         engine.SetService<ISocialSdk>(social);

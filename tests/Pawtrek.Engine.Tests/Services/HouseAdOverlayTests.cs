@@ -1,0 +1,41 @@
+using Pawtrek.Engine.Host;
+using Pawtrek.Engine.Platform;
+using Pawtrek.Engine.Ui;
+using Xunit;
+
+namespace Pawtrek.Engine.Tests.Services;
+
+public class HouseAdOverlayTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("pawtrek-ads-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void The_rewarded_card_blocks_the_game_and_its_button_grants_only_after_the_countdown()
+    {
+        using var host = new HeadlessHost();
+        StandardServices.Install(host.Engine);
+        host.Engine.RegisterScene("S", _ => { });
+        host.Load("S");
+        using var platform = PlatformServices.InstallDesktop(host.Engine, _dir);
+        var results = new List<bool>();
+        PlatformServices.Ads.RewardedClosed += (_, rewarded) => results.Add(rewarded);
+
+        PlatformServices.Ads.ShowRewarded("Score5x");
+        host.Step(2);
+        var overlay = host.Engine.GetService<HouseAdOverlay>()!;
+        Assert.NotNull(overlay.CloseButton);
+        Assert.True(UiSystem.For(host.Engine).IsPointerOverUI(new System.Numerics.Vector2(20, 20)));
+        host.Click(overlay.CloseButton!); // early: closes without the reward
+        host.Step();
+        Assert.Equal(new[] { false }, results);
+
+        PlatformServices.Ads.ShowRewarded("Score5x");
+        host.StepSeconds(HouseAds.RewardedSeconds + 0.2f);
+        host.Click(overlay.CloseButton!);
+        host.Step();
+        Assert.Equal(new[] { false, true }, results);
+        Assert.False(UiSystem.For(host.Engine).IsPointerOverUI(new System.Numerics.Vector2(20, 20)));
+    }
+}
