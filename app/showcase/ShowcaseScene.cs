@@ -1,6 +1,9 @@
 using System.Numerics;
+using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Rendering;
+using Pawtrek.Engine.Tween;
 using P = Pawtrek.App.Showcase.ShowcasePalette;
 
 namespace Pawtrek.App.Showcase;
@@ -8,7 +11,9 @@ namespace Pawtrek.App.Showcase;
 /// <summary>
 /// A small meadow scene that exercises the core until the game's own scenes exist: lit primitives on an
 /// island in the water, a puppy hopping between lanes on a timed sequence, coins copied from a template
-/// every second and removed three seconds later, a follow camera looking down at about 30°, light and fog.
+/// every second and removed three seconds later, a follow camera looking down at about 30°, light and fog;
+/// the puppy walks through its animator, the cute gate's heart pulses on a looping tween, and a canvas
+/// holds a speed slider and a burst button (clicks burst particles with a sound; H and R show house ads).
 /// The cute (pink) gate stands on the left (−X) and the fight (crimson) gate on the right (+X).
 /// </summary>
 public static class ShowcaseScene
@@ -50,6 +55,25 @@ public static class ShowcaseScene
         follow.lookAtOffset = new Vector3(0f, 0f, 4f);
         follow.positionDamping = 0.6f;
         follow.rotationDamping = 0.5f;
+
+        var fx = new SceneObject("Burst");
+        var burst = fx.AddComponent<ParticleSystem>();
+        burst.playOnAwake = false;
+        burst.looping = false;
+        burst.simulationSpace = ParticleSimulationSpace.World;
+        burst.shape = EmitterShape.Sphere;
+        burst.startSpeed = new FloatRange(2f, 5f);
+        burst.startLifetime = new FloatRange(0.5f, 0.9f);
+        burst.startSize = new FloatRange(0.12f, 0.26f);
+        burst.startColor = new ColorRange(P.CutePink, P.Gold);
+        burst.gravityModifier = 0.8f;
+        burst.sizeOverLifetimeEnabled = true;
+        burst.particleShape = ParticleShape.Sphere;
+
+        var hud = new SceneObject("HUD").AddComponent<ShowcaseHud>();
+        hud.burst = burst;
+        hud.puppy = puppy.GetComponent<Animator>();
+        hud.speaker = hud.GameObject.AddComponent<AudioSource>();
     }
 
     static void BuildGround(Materials m)
@@ -103,20 +127,30 @@ public static class ShowcaseScene
         shadow.radius = 0.65f;
         shadow.groundHeight = 0.2f;
 
+        puppy.AddComponent<PuppyWalk>();
         Child(puppy, "Body", Mesh.Capsule, m.Fur, new Vector3(0f, 0f, 0f), new Vector3(0.7f, 0.5f, 0.7f), new Vector3(90f, 0f, 0f));
-        Child(puppy, "Head", Mesh.Sphere, m.Fur, new Vector3(0f, 0.45f, 0.5f), new Vector3(0.85f));
-        Child(puppy, "Muzzle", Mesh.Sphere, m.Muzzle, new Vector3(0f, 0.34f, 0.86f), new Vector3(0.42f, 0.3f, 0.34f));
-        Child(puppy, "Nose", Mesh.Sphere, m.Pupil, new Vector3(0f, 0.42f, 1.02f), new Vector3(0.14f, 0.11f, 0.1f));
+        // The head is a joint: the face hangs under it so it moves with the head.
+        var head = puppy.CreateChild("Head", new Vector3(0f, 0.45f, 0.5f));
+        Child(head, "Skull", Mesh.Sphere, m.Fur, Vector3.Zero, new Vector3(0.85f));
+        Child(head, "Muzzle", Mesh.Sphere, m.Muzzle, new Vector3(0f, -0.11f, 0.36f), new Vector3(0.42f, 0.3f, 0.34f));
+        Child(head, "Nose", Mesh.Sphere, m.Pupil, new Vector3(0f, -0.03f, 0.52f), new Vector3(0.14f, 0.11f, 0.1f));
         foreach (float side in new[] { -1f, 1f })
         {
-            Child(puppy, "Ear", Mesh.Sphere, m.FurDark, new Vector3(side * 0.4f, 0.62f, 0.42f), new Vector3(0.18f, 0.46f, 0.3f), new Vector3(0f, 0f, side * -25f));
-            Child(puppy, "Eye", Mesh.Sphere, m.EyeWhite, new Vector3(side * 0.18f, 0.58f, 0.86f), new Vector3(0.22f));
-            Child(puppy, "Pupil", Mesh.Sphere, m.Pupil, new Vector3(side * 0.18f, 0.58f, 0.95f), new Vector3(0.13f));
-            Child(puppy, "Sparkle", Mesh.Sphere, m.Sparkle, new Vector3(side * 0.16f + 0.03f, 0.62f, 1.0f), new Vector3(0.045f));
-            Child(puppy, "Front Leg", Mesh.Cylinder, m.Fur, new Vector3(side * 0.2f, -0.32f, 0.3f), new Vector3(0.18f, 0.17f, 0.18f));
-            Child(puppy, "Back Leg", Mesh.Cylinder, m.Fur, new Vector3(side * 0.2f, -0.32f, -0.3f), new Vector3(0.18f, 0.17f, 0.18f));
+            string s = side < 0 ? "L" : "R";
+            var ear = head.CreateChild("Ear" + s, new Vector3(side * 0.4f, 0.17f, -0.08f));
+            Child(ear, "Flap", Mesh.Sphere, m.FurDark, Vector3.Zero, new Vector3(0.18f, 0.46f, 0.3f), new Vector3(0f, 0f, side * -25f));
+            Child(head, "Eye", Mesh.Sphere, m.EyeWhite, new Vector3(side * 0.18f, 0.13f, 0.36f), new Vector3(0.22f));
+            Child(head, "Pupil", Mesh.Sphere, m.Pupil, new Vector3(side * 0.18f, 0.13f, 0.45f), new Vector3(0.13f));
+            Child(head, "Sparkle", Mesh.Sphere, m.Sparkle, new Vector3(side * 0.16f + 0.03f, 0.17f, 0.5f), new Vector3(0.045f));
+            // Legs are joints at the hip with the leg hanging below, so the walk swings them.
+            var front = puppy.CreateChild("LegF" + s, new Vector3(side * 0.2f, -0.15f, 0.3f));
+            Child(front, "Leg", Mesh.Cylinder, m.Fur, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f, 0.17f, 0.18f));
+            var back = puppy.CreateChild("LegB" + s, new Vector3(side * 0.2f, -0.15f, -0.3f));
+            Child(back, "Leg", Mesh.Cylinder, m.Fur, new Vector3(0f, -0.17f, 0f), new Vector3(0.18f, 0.17f, 0.18f));
         }
-        Child(puppy, "Tail", Mesh.Capsule, m.FurDark, new Vector3(0f, 0.22f, -0.62f), new Vector3(0.12f, 0.2f, 0.12f), new Vector3(-40f, 0f, 0f));
+        var tail = puppy.CreateChild("Tail", new Vector3(0f, 0.12f, -0.5f));
+        Child(tail, "Tuft", Mesh.Capsule, m.FurDark, new Vector3(0f, 0.1f, -0.12f), new Vector3(0.12f, 0.2f, 0.12f), new Vector3(-40f, 0f, 0f));
+        puppy.AddComponent<Animator>();
         return puppy;
     }
 
@@ -128,7 +162,9 @@ public static class ShowcaseScene
         Child(cute, "Post", Mesh.Capsule, m.Mint, new Vector3(-0.8f, 1f, 0f), new Vector3(0.35f, 0.55f, 0.35f));
         Child(cute, "Post", Mesh.Capsule, m.Mint, new Vector3(0.8f, 1f, 0f), new Vector3(0.35f, 0.55f, 0.35f));
         Child(cute, "Bar", Mesh.Capsule, m.Pink, new Vector3(0f, 2.1f, 0f), new Vector3(0.4f, 1.1f, 0.4f), new Vector3(0f, 0f, 90f));
-        Child(cute, "Heart", Mesh.Sphere, m.Pink, new Vector3(0f, 2.75f, 0f), new Vector3(0.6f));
+        var heart = Child(cute, "Heart", Mesh.Sphere, m.Pink, new Vector3(0f, 2.75f, 0f), new Vector3(0.6f));
+        // A looping tween: the heart beats forever.
+        heart.AddComponent<HeartBeat>();
 
         // Fight side on the right: square charcoal posts, a crimson bar and glowing eyes.
         var fight = new SceneObject("Fight Gate");
