@@ -49,7 +49,7 @@ public sealed class ShowcaseHud : Component
         _speed.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-170, -10);
         _speed.OnValueChanged.AddListener(v => { if (EngineObject.IsAlive(puppy)) puppy!.speed = v; });
 
-        var button = UiFactory.CreateButton(panel, "Burst Button", "Burst!", new Color(1f, 0.55f, 0.68f, 1f), new Vector2(300, 110));
+        var button = UiFactory.CreateButton(panel, "Burst Button", "Burst!", new Color(1f, 0.8f, 0.3f, 1f), new Vector2(300, 110));
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, -10);
         button.OnClick.AddListener(() => Burst(new Vector3(0f, 1.2f, 4f)));
 
