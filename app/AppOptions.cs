@@ -1,0 +1,17 @@
+namespace Pawtrek.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class AppOptions
+{
+    public bool ShowHelp { get; set; }
+    /// <summary>Folder for saves and screenshots; null means the default (see <see cref="DataDirectory"/>).</summary>
+    public string? DataDir { get; set; }
+    /// <summary>No window: each frame advances a fixed 1/60 s as fast as the machine allows.</summary>
+    public bool Headless { get; set; }
+    /// <summary>Stop after this many frames; null runs until quit.</summary>
+    public int? Frames { get; set; }
+    /// <summary>Where to write the last frame as a PNG (full path).</summary>
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Scene to start in; null means the default scene.</summary>
+    public string? SceneName { get; set; }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text;
+
+namespace Pawtrek.App;
+
+/// <summary>
+/// Reads the command line from a table of options, so a new option is one more row. Values follow their
+/// option ("--frames 10") or are joined to it ("--frames=10"). Anything unknown, repeated, missing a
+/// value or malformed is an error; the caller prints it with the usage and exits with code 2.
+/// </summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public static IReadOnlyList<OptionSpec> Options { get; } =
+    [
+        new("--help", "-h", null, "Show this help and exit.", static (o, _) => { o.ShowHelp = true; return null; }),
+        new("--data-dir", null, "DIR", "Folder for saves and screenshots (default: $XDG_DATA_HOME/Pawtrek, else ~/.local/share/Pawtrek).", SetDataDir),
+        new("--headless", null, null, "Run without a window; each frame advances a fixed 1/60 s as fast as possible.", static (o, _) => { o.Headless = true; return null; }),
+        new("--frames", null, "N", "Stop after N frames (N >= 1).", SetFrames),
+        new("--screenshot", null, "FILE", "Save the last frame as a PNG file (needs the window; not with --headless).", SetScreenshot),
+        new("--scene", null, "NAME", $"Start in scene NAME (default: {SceneCatalog.DefaultScene}).", SetScene),
+    ];
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new AppOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i] ?? "";
+            string name = arg;
+            string? joined = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                joined = arg[(eq + 1)..];
+            }
+            var spec = Find(name);
+            if (spec is null)
+                return Fail(options, arg.StartsWith('-') ? $"Unknown option '{name}'." : $"Unexpected argument '{arg}'.");
+            if (!seen.Add(spec.Name)) return Fail(options, $"{spec.Name} is given more than once.");
+            string value = "";
+            if (spec.TakesValue)
+            {
+                if (joined is not null) value = joined;
+                else if (i + 1 < args.Count && !(args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal)) value = args[++i] ?? "";
+                else return Fail(options, $"{spec.Name} needs a value ({spec.ValueName}).");
+            }
+            else if (joined is not null) return Fail(options, $"{spec.Name} takes no value.");
+            var error = spec.Apply(options, value);
+            if (error is not null) return Fail(options, error);
+        }
+        if (options.ShowHelp) return new ParseResult(options, null);
+        var conflict = Validate(options);
+        return conflict is null ? new ParseResult(options, null) : Fail(options, conflict);
+    }
+
+    /// <summary>Rules between options, checked once all are read.</summary>
+    static string? Validate(AppOptions o)
+    {
+        if (o.Headless && o.ScreenshotPath is not null)
+            return "--screenshot needs the window: --headless draws no picture. Drop one of them.";
+        return null;
+    }
+
+    public static string Usage()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Usage: Pawtrek [options]");
+        sb.AppendLine();
+        sb.AppendLine("Options:");
+        var left = new List<string>();
+        foreach (var o in Options)
+            left.Add((o.Alias is null ? "" : o.Alias + ", ") + o.Name + (o.ValueName is null ? "" : " " + o.ValueName));
+        int width = 0;
+        foreach (var l in left) width = Math.Max(width, l.Length);
+        for (int i = 0; i < Options.Count; i++)
+            sb.Append("  ").Append(left[i].PadRight(width + 2)).AppendLine(Options[i].Help);
+        sb.AppendLine();
+        sb.AppendLine("Controls: drag with the left mouse button to steer, A/D or the arrow keys, Space,");
+        sb.AppendLine("F12 saves a screenshot into the data folder, Escape quits.");
+        return sb.ToString();
+    }
+
+    static OptionSpec? Find(string name)
+    {
+        foreach (var o in Options)
+            if (o.Name == name || (o.Alias is not null && o.Alias == name)) return o;
+        return null;
+    }
+
+    static ParseResult Fail(AppOptions options, string error) => new(options, error);
+
+    static string? SetDataDir(AppOptions o, string v)
+    {
+        if (string.IsNullOrWhiteSpace(v)) return "--data-dir needs a folder name.";
+        if (v.IndexOf('\0') >= 0) return "--data-dir contains a NUL character.";
+        try { o.DataDir = Path.GetFullPath(v); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--data-dir '{v}' is not a usable path: {ex.Message}";
+        }
+        return null;
+    }
+
+    static string? SetFrames(AppOptions o, string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            return $"--frames expects a whole number of at least 1, not '{v}'.";
+        o.Frames = n;
+        return null;
+    }
+
+    static string? SetScreenshot(AppOptions o, string v)
+    {
+        if (string.IsNullOrWhiteSpace(v)) return "--screenshot needs a file name.";
+        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot writes PNG files: '{v}' should end in .png.";
+        string full;
+        try { full = Path.GetFullPath(v); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot '{v}' is not a usable path: {ex.Message}";
+        }
+        var dir = Path.GetDirectoryName(full);
+        if (dir is not null && !Directory.Exists(dir)) return $"--screenshot: the folder '{dir}' does not exist.";
+        if (Directory.Exists(full)) return $"--screenshot: '{full}' is a folder, not a file.";
+        o.ScreenshotPath = full;
+        return null;
+    }
+
+    static string? SetScene(AppOptions o, string v)
+    {
+        if (string.IsNullOrWhiteSpace(v)) return "--scene needs a scene name.";
+        o.SceneName = v;
+        return null;
+    }
+}

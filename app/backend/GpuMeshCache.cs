@@ -1,0 +1,59 @@
+using Pawtrek.Engine.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Pawtrek.App.Backend;
+
+/// <summary>
+/// Meshes on the graphics card: each primitive shape and detail is uploaded once on first use and shared
+/// by every <see cref="Mesh"/> that names it; custom meshes are uploaded once per mesh object.
+/// </summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    readonly List<RlMesh> _meshes = new();
+    readonly Dictionary<Mesh, int> _byMesh = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(PrimitiveShape, int), int> _byShape = new();
+
+    public int Count => _meshes.Count;
+
+    /// <summary>The slot of a mesh's GPU copy, uploading it the first time.</summary>
+    public int Slot(Mesh mesh)
+    {
+        if (_byMesh.TryGetValue(mesh, out int slot)) return slot;
+        if (mesh.IsPrimitive && _byShape.TryGetValue((mesh.Shape, mesh.Segments), out slot))
+        {
+            _byMesh[mesh] = slot;
+            return slot;
+        }
+        slot = _meshes.Count;
+        _meshes.Add(Upload(mesh.Geometry));
+        _byMesh[mesh] = slot;
+        if (mesh.IsPrimitive) _byShape[(mesh.Shape, mesh.Segments)] = slot;
+        return slot;
+    }
+
+    public RlMesh this[int slot] => _meshes[slot];
+
+    static RlMesh Upload(MeshData data)
+    {
+        var (positions, normals, indices) = GlSpace.Convert(data);
+        var m = new RlMesh(data.Positions.Length, data.TriangleCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        positions.AsSpan().CopyTo(m.VerticesAs<float>());
+        normals.AsSpan().CopyTo(m.NormalsAs<float>());
+        m.TexCoordsAs<float>().Clear();
+        indices.AsSpan().CopyTo(m.IndicesAs<ushort>());
+        Raylib_cs.Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
+        _meshes.Clear();
+        _byMesh.Clear();
+        _byShape.Clear();
+    }
+}

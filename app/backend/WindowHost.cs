@@ -1,0 +1,209 @@
+using Pawtrek.Engine.Input;
+using Raylib_cs;
+
+namespace Pawtrek.App.Backend;
+
+/// <summary>
+/// The desktop window: opens it (portrait 540 × 960, resizable, 4× MSAA when the display offers it, vsync),
+/// feeds the mouse and keys to the engine, runs a frame per refresh, and closes cleanly through the
+/// engine's quit hooks on Escape, the close button or Ctrl+C. F12 saves a screenshot into the data folder.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Pawtrek";
+
+    readonly Engine.Core.Engine _engine;
+    readonly AppOptions _options;
+    readonly string _dataDir;
+    readonly TextWriter _stderr;
+    readonly List<Key> _held = new();
+    bool _windowOpen;
+    volatile bool _interrupted;
+
+    public WindowHost(Engine.Core.Engine engine, AppOptions options, string dataDir, TextWriter stderr)
+    {
+        _engine = engine;
+        _options = options;
+        _dataDir = dataDir;
+        _stderr = stderr;
+    }
+
+    /// <summary>Draws the scene; add UI and other overlays to its <see cref="RaylibRenderer.Overlays"/>.</summary>
+    public RaylibRenderer Renderer { get; } = new();
+
+    /// <summary>Run once per frame after the engine's frame (audio and other backend services).</summary>
+    public List<IFrameHook> FrameHooks { get; } = new();
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Opens the window, runs the scene until quit, and returns the exit code.</summary>
+    public int Run(string scene)
+    {
+        try
+        {
+            if (!OpenWindow())
+            {
+                _stderr.WriteLine("Pawtrek: could not open a window (is a display available? try --headless).");
+                return 1;
+            }
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            _stderr.WriteLine($"Pawtrek: the graphics library could not be loaded: {ex.Message}");
+            return 1;
+        }
+
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; _interrupted = true; };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), _engine.Log);
+            _engine.Renderer = Renderer;
+            UpdateScreen();
+            _engine.LoadSceneNow(scene);
+            return Loop();
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            Close();
+        }
+    }
+
+    bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some displays have no multisampled configuration: try again without it.
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        }
+        if (!Raylib.IsWindowReady()) return false;
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        FitToMonitor();
+        return true;
+    }
+
+    /// <summary>Shrinks the portrait window (keeping 9:16) on monitors too short for it.</summary>
+    static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mh = Raylib.GetMonitorHeight(monitor);
+        // Room for a title bar; a 1024-pixel-tall monitor keeps the full size.
+        if (mh <= 0 || mh >= DefaultHeight + 48) return;
+        int h = Math.Max(DefaultHeight / 4, (int)(mh * 0.85f));
+        int w = h * DefaultWidth / DefaultHeight;
+        Raylib.SetWindowSize(w, h);
+        int mw = Raylib.GetMonitorWidth(monitor);
+        if (mw > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    int Loop()
+    {
+        int exitCode = 0;
+        bool focused = true;
+        while (true)
+        {
+            bool closing = _interrupted || _engine.QuitRequested || Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape);
+            // With --screenshot, closing still draws one last frame so there is a picture to save.
+            if (closing && _options.ScreenshotPath is null) break;
+            bool wantsTimedShot = Raylib.IsKeyPressed(KeyboardKey.F12);
+
+            FeedInput();
+            UpdateScreen();
+            bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                _engine.NotifyFocus(focused);
+            }
+
+            Raylib.BeginDrawing();
+            _engine.RunFrame();
+            RunHooks();
+            _engine.Input.NextFrame();
+            FrameCount++;
+            bool last = closing || (_options.Frames is int n && FrameCount >= n);
+            Rlgl.DrawRenderBatchActive();
+            if (wantsTimedShot) SaveTimedScreenshot();
+            if (last && _options.ScreenshotPath is { } path && !ScreenCapture.Save(path, out var error))
+            {
+                _stderr.WriteLine($"Pawtrek: could not save the screenshot: {error}");
+                exitCode = 1;
+            }
+            EndFrame();
+            if (last) break;
+        }
+        return exitCode;
+    }
+
+    /// <summary>
+    /// What raylib's EndDrawing does that we want (present, then read input) without the rest: after polling
+    /// it saves "screenshotNNN.png" into the working directory on F12 and records a GIF on Ctrl+F12. F12 is
+    /// ours (a dated file in the data folder), so the frame is ended here instead.
+    /// </summary>
+    static void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
+    }
+
+    void FeedInput()
+    {
+        var input = _engine.Input;
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetScroll(Raylib.GetMouseWheelMove());
+        KeyMap.ReadHeld(_held);
+        input.SetKeys(_held);
+    }
+
+    void UpdateScreen()
+    {
+        _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    void RunHooks()
+    {
+        for (int i = 0; i < FrameHooks.Count; i++)
+        {
+            try { FrameHooks[i].OnFrame(_engine); }
+            catch (Exception ex) { _engine.Log.Error($"{FrameHooks[i].GetType().Name} failed: {ex}"); }
+        }
+    }
+
+    void SaveTimedScreenshot()
+    {
+        var path = ScreenCapture.TimedPath(_dataDir, _engine.Calendar.Now);
+        if (ScreenCapture.Save(path, out var error)) _engine.Log.Info($"Screenshot saved: {path}");
+        else _engine.Log.Warning($"Screenshot not saved: {error}");
+    }
+
+    void Close()
+    {
+        if (!_windowOpen) return;
+        _engine.Shutdown();
+        foreach (var hook in FrameHooks)
+        {
+            try { (hook as IDisposable)?.Dispose(); }
+            catch (Exception ex) { _engine.Log.Error($"{hook.GetType().Name} failed to close: {ex.Message}"); }
+        }
+        _engine.Renderer = null;
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,122 @@
+using Xunit;
+
+namespace Pawtrek.App.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { ["--bogus"], "Unknown option '--bogus'" },
+        { ["-x"], "Unknown option '-x'" },
+        { ["stray"], "Unexpected argument 'stray'" },
+        { ["--frames"], "--frames needs a value (N)" },
+        { ["--frames", "--headless"], "--frames needs a value (N)" },
+        { ["--frames", "abc"], "--frames expects a whole number of at least 1, not 'abc'" },
+        { ["--frames", "0"], "not '0'" },
+        { ["--frames", "-5"], "not '-5'" },
+        { ["--frames", "1.5"], "not '1.5'" },
+        { ["--frames", "99999999999"], "not '99999999999'" },
+        { ["--frames="], "not ''" },
+        { ["--headless=yes"], "--headless takes no value" },
+        { ["--headless", "--headless"], "--headless is given more than once" },
+        { ["--scene", "A", "--scene", "B"], "--scene is given more than once" },
+        { ["--scene", ""], "--scene needs a scene name" },
+        { ["--data-dir", " "], "--data-dir needs a folder name" },
+        { ["--screenshot", "shot.jpg"], "should end in .png" },
+        { ["--screenshot", "/no/such/folder/shot.png"], "does not exist" },
+        { ["--headless", "--screenshot", "shot.png"], "--headless draws no picture" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void Bad_arguments_are_refused_with_a_clear_message(string[] args, string message)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.Ok);
+        Assert.Contains(message, result.Error);
+    }
+
+    [Fact]
+    public void Good_arguments_fill_the_options()
+    {
+        var dir = Path.GetTempPath();
+        var result = CommandLine.Parse(["--data-dir", dir, "--frames", "120", "--screenshot=" + Path.Combine(dir, "x.PNG"), "--scene", "Showcase"]);
+        Assert.True(result.Ok, result.Error);
+        var o = result.Options;
+        Assert.Equal(Path.GetFullPath(dir), o.DataDir);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(Path.Combine(Path.GetFullPath(dir), "x.PNG"), o.ScreenshotPath);
+        Assert.Equal("Showcase", o.SceneName);
+        Assert.False(o.Headless);
+        Assert.False(o.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, null)]
+    [InlineData(new[] { "--headless" }, true, null)]
+    [InlineData(new[] { "--headless", "--frames", "5" }, true, 5)]
+    [InlineData(new[] { "--frames=7", "--headless" }, true, 7)]
+    public void Flags_and_values_in_any_order(string[] args, bool headless, int? frames)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(headless, result.Options.Headless);
+        Assert.Equal(frames, result.Options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_wins_even_over_conflicting_options(string flag)
+    {
+        var result = CommandLine.Parse(["--headless", "--screenshot", "x.png", flag]);
+        Assert.True(result.Ok, result.Error);
+        Assert.True(result.Options.ShowHelp);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        var usage = CommandLine.Usage();
+        foreach (var o in CommandLine.Options) Assert.Contains(o.Name, usage);
+    }
+
+    [Fact]
+    public void Program_exits_2_and_prints_the_problem_and_usage_to_stderr()
+    {
+        var (code, stdout, stderr) = RunMain("--frames", "nope");
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.Contains("--frames expects a whole number", stderr);
+        Assert.Contains("Usage: Pawtrek", stderr);
+    }
+
+    [Fact]
+    public void Program_help_goes_to_stdout_with_exit_0()
+    {
+        var (code, stdout, stderr) = RunMain("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("Usage: Pawtrek", stdout);
+        Assert.Equal("", stderr);
+    }
+
+    static (int Code, string Stdout, string Stderr) RunMain(params string[] args)
+    {
+        var oldOut = Console.Out;
+        var oldErr = Console.Error;
+        var o = new StringWriter();
+        var e = new StringWriter();
+        Console.SetOut(o);
+        Console.SetError(e);
+        try
+        {
+            int code = Program.Main(args);
+            return (code, o.ToString(), e.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+    }
+}

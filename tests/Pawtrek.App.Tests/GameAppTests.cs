@@ -1,0 +1,66 @@
+using Xunit;
+
+namespace Pawtrek.App.Tests;
+
+public class GameAppTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "pawtrek-app-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_2_and_names_the_scenes_there_are()
+    {
+        var err = new StringWriter();
+        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 1, DataDir = _dir, SceneName = "Nowhere" }, new StringWriter(), err);
+        Assert.Equal(2, code);
+        Assert.Contains("no scene named 'Nowhere'", err.ToString());
+        Assert.Contains("Showcase", err.ToString());
+    }
+
+    [Fact]
+    public void Headless_run_creates_the_data_folder_and_finishes_cleanly()
+    {
+        var output = new StringWriter();
+        var err = new StringWriter();
+        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 240, DataDir = _dir }, output, err);
+        Assert.Equal(0, code);
+        Assert.True(Directory.Exists(_dir));
+        Assert.Equal("", err.ToString());
+        Assert.DoesNotContain("ERROR", output.ToString());
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_fails_with_exit_1()
+    {
+        File.WriteAllText(_dir, "a file where the folder should be");
+        try
+        {
+            var err = new StringWriter();
+            int code = GameApp.Run(new AppOptions { Headless = true, Frames = 1, DataDir = Path.Combine(_dir, "sub") }, new StringWriter(), err);
+            Assert.Equal(1, code);
+            Assert.Contains("cannot use the data folder", err.ToString());
+        }
+        finally { File.Delete(_dir); }
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/u", "/xdg/Pawtrek")]
+    [InlineData(null, "/home/u", "/home/u/.local/share/Pawtrek")]
+    [InlineData("", "/home/u", "/home/u/.local/share/Pawtrek")]
+    [InlineData("relative/xdg", "/home/u", "/home/u/.local/share/Pawtrek")]
+    public void Data_folder_follows_xdg_then_home(string? xdg, string home, string expected)
+    {
+        string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
+        Assert.Equal(expected, DataDirectory.Resolve(null, Env));
+    }
+
+    [Fact]
+    public void Data_dir_option_wins()
+    {
+        Assert.Equal(Path.GetFullPath("/tmp/given"), DataDirectory.Resolve("/tmp/given", _ => "/xdg"));
+    }
+}
