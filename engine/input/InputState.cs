@@ -13,6 +13,10 @@ public sealed class InputState
     readonly HashSet<Key> _up = new();
     bool _pointerHeld;
     bool _pointerWasHeld;
+    readonly List<int> _typed = new();
+
+    /// <summary>Most typed characters kept while nobody takes them.</summary>
+    public const int MaxTypedCharacters = 256;
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -77,6 +81,33 @@ public sealed class InputState
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0;
     }
+
+    /// <summary>Characters typed since a consumer last cleared them (the UI system does, once a frame).
+    /// The window backend adds them as they arrive; they are not tied to frames because a host may not
+    /// report every frame.</summary>
+    public IReadOnlyList<int> TypedCharacters => _typed;
+
+    public void AddTypedCharacter(int codepoint)
+    {
+        if (codepoint <= 0 || codepoint > 0x10FFFF || (codepoint >= 0xD800 && codepoint <= 0xDFFF)) return;
+        if (_typed.Count < MaxTypedCharacters) _typed.Add(codepoint);
+    }
+
+    /// <summary>Adds every character of <paramref name="text"/> (surrogate pairs as one character).</summary>
+    public void AddTypedText(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                AddTypedCharacter(char.ConvertToUtf32(text[i], text[i + 1]));
+                i++;
+            }
+            else AddTypedCharacter(text[i]);
+        }
+    }
+
+    public void ClearTypedCharacters() => _typed.Clear();
 
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _down.Contains(key);
