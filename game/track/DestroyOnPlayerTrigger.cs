@@ -8,5 +8,6 @@ public class DestroyOnPlayerTrigger : Component
 {
     protected override void OnTrigger(Collider other)
     {
+        if (other.CompareTag("Player")) Destroy(GameObject);
     }
 }

@@ -3,9 +3,6 @@ using Pawtrek.Game.Level;
 
 namespace Pawtrek.Game.Track;
 
-// Private run state that the behaviour fills in; remove this line once every field is used.
-#pragma warning disable CS0169, CS0414, CS0649
-
 /// <summary>
 /// Spawn marker on a floor: creates the selection door, a choice-door pair or the end part for the level's
 /// animal type from the level manager's lists.
@@ -25,16 +22,145 @@ public class UtilitySpawner : Component
 
     protected override void Begin()
     {
-        // Read the level record and door mode; spawn the selection or choose door (end parts wait for SetUtility).
+        var manager = LevelManager.instance;
+        if (!EngineObject.IsAlive(manager))
+        {
+            Log.Warning($"Spawn marker \"{Name}\": there is no level manager; nothing spawned.");
+            return;
+        }
+        var record = CurrentRecord(manager!);
+        if (record is null) return;
+
+        animalType = record.animalType;
+        singleGateType = record._singleGateLevel;
+        selectionGateType = manager!._selectionGateType;
+
+        // End parts wait for SetUtility: they appear only once the ending is known.
+        SpawnDoors(manager, animalType, singleGateType);
     }
 
     /// <summary>Spawns the end part for the marker's animal type; only end-part markers react.</summary>
     public void SetUtility()
     {
+        if (utilityType != UtilityType.EndPart) return;
+        var manager = LevelManager.instance;
+        if (!EngineObject.IsAlive(manager))
+        {
+            Log.Warning($"Spawn marker \"{Name}\": there is no level manager; no end part spawned.");
+            return;
+        }
+        var list = manager!.endParts;
+        bool matched = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (entry is null || entry.animalType != animalType) continue;
+            matched = true;
+            Spawn(entry._endPart, "end part of " + animalType);
+        }
+        if (!matched) Log.Warning($"Spawn marker \"{Name}\": no end part is listed for {animalType}; nothing spawned.");
     }
 
     /// <summary>Spawns this marker's selection or choose door again for another animal type and ending.</summary>
     public void SpawnUtilities(AnimalType animalType, SingleGateType singleGateType)
     {
+        var manager = LevelManager.instance;
+        if (!EngineObject.IsAlive(manager))
+        {
+            Log.Warning($"Spawn marker \"{Name}\": there is no level manager; nothing spawned.");
+            return;
+        }
+        SpawnDoors(manager!, animalType, singleGateType);
+    }
+
+    void SpawnDoors(LevelManager manager, AnimalType type, SingleGateType ending)
+    {
+        if (utilityType == UtilityType.SelectionDoor) SpawnSelectionDoor(manager, type, ending);
+        else if (utilityType == UtilityType.ChooseDoor) SpawnChooseDoor(manager, type);
+    }
+
+    void SpawnSelectionDoor(LevelManager manager, AnimalType type, SingleGateType ending)
+    {
+        var list = manager.selectionDoorsList;
+        bool matched = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (entry is null || entry.animalType != type) continue;
+            matched = true;
+            // Any mode other than SingleGate counts as double doors.
+            if (selectionGateType != SelectionGateType.SingleGate)
+                Spawn(entry._doubleSelectionGate, "double selection gate of " + type);
+            else if (ending == SingleGateType.isSingleGateFight)
+                Spawn(entry._fightSelectionGate, "fight selection gate of " + type);
+            else if (ending == SingleGateType.isSingleGateCute)
+                Spawn(entry._cuteSelectionGate, "cute selection gate of " + type);
+        }
+        if (!matched) Log.Warning($"Spawn marker \"{Name}\": no selection doors are listed for {type}; nothing spawned.");
+    }
+
+    void SpawnChooseDoor(LevelManager manager, AnimalType type)
+    {
+        var list = manager.chooseDoors;
+        bool matched = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (entry is null || entry.animalType != type) continue;
+            matched = true;
+            int c = PickGate(entry, Engine.Random, Log, Name);
+            if (c < 0) continue;
+            Spawn(entry._chooseGate[c], "choose gate " + c + " of " + type);
+        }
+        if (!matched) Log.Warning($"Spawn marker \"{Name}\": no choose doors are listed for {type}; nothing spawned.");
+    }
+
+    /// <summary>
+    /// The choose-gate index for <paramref name="entry"/>: a random value of its pick list, consumed when that
+    /// value is itself a position of the list; otherwise any gate at random. -1 when the entry has no gates.
+    /// </summary>
+    public static int PickGate(ChooseDoors entry, RandomSource random, DebugLog log, string marker)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ArgumentNullException.ThrowIfNull(random);
+        int gates = entry._chooseGate.Count;
+        if (gates == 0)
+        {
+            log.Warning($"Spawn marker \"{marker}\": the choose doors of {entry.animalType} list no gates; nothing spawned.");
+            return -1;
+        }
+
+        var picks = entry._spawnedIndexes;
+        int n = picks.Count;
+        if (n > 0)
+        {
+            int c = picks[random.Range(0, n)];
+            if (c >= 0 && c < n)
+            {
+                // The value names the position it is removed from, not the drawn one.
+                picks.RemoveAt(c);
+                if (c < gates) return c;
+                log.Warning($"Spawn marker \"{marker}\": pick list value {c} of the {entry.animalType} choose doors names no gate (there are {gates}); a random gate is used.");
+            }
+        }
+        return random.Range(0, gates);
+    }
+
+    void Spawn(SceneObject? template, string what)
+    {
+        if (!EngineObject.IsAlive(template))
+        {
+            Log.Warning($"Spawn marker \"{Name}\": the {what} has no template; nothing spawned.");
+            return;
+        }
+        _spawnedObj = Instantiate(template!, Transform);
+    }
+
+    Levels? CurrentRecord(LevelManager manager)
+    {
+        int index = manager._currentLevel;
+        if (index >= 0 && index < manager._levels.Count && manager._levels[index] is { } record) return record;
+        Log.Warning($"Spawn marker \"{Name}\": level {index} is not in the catalogue ({manager._levels.Count} levels); nothing spawned.");
+        return null;
     }
 }
