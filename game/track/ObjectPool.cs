@@ -15,6 +15,9 @@ public class ObjectPool : Component
     // Tags already reported as unusable, so a hook firing every pickup warns once.
     [NotCloned] HashSet<string>? _warnedTags;
 
+    // Set on a second pool of the scene: it is being removed and must not fill itself first.
+    [NotCloned] bool _duplicate;
+
     protected override void OnCreate()
     {
         // A pool left from an unloaded scene no longer counts. A second pool in the same scene is a
@@ -24,6 +27,7 @@ public class ObjectPool : Component
             current!.GameObject.Scene is { } scene && ReferenceEquals(scene, Engine.ActiveScene))
         {
             Log.Warning($"Object pool \"{Name}\": the scene already has the pool \"{current.Name}\"; this one is removed.");
+            _duplicate = true;
             Destroy(this);
             return;
         }
@@ -32,6 +36,7 @@ public class ObjectPool : Component
 
     protected override void Begin()
     {
+        if (_duplicate) return;
         poolDictionary = new Dictionary<string, List<SceneObject>>(StringComparer.Ordinal);
         for (int p = 0; p < pools.Count; p++)
         {
