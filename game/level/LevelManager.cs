@@ -10,10 +10,6 @@ using Pawtrek.Game.Track;
 
 namespace Pawtrek.Game.Level;
 
-// The unlocked-look lists are filled by the pickup operations (LevelManager.Collectables.cs); drop this
-// line once those use them.
-#pragma warning disable CS0169, CS0414, CS0649
-
 /// <summary>
 /// Decides which level is played, with which animal and doors, and copies its track into the scene. Owns
 /// the catalogue, the worlds and the per-animal door, end-part and animal templates, keeps the saved level
@@ -286,6 +282,8 @@ public partial class LevelManager : Component
         {
             lvl = Engine.Random.Range(0, count);
             _currentLevel = lvl;
+            // Saved too, so that a replay (and the increment after a win) starts from the level really played.
+            PreferenceKeys.CurrentLevel.Set(prefs, _currentLevel);
         }
         PreferenceKeys.RestartLevel.Set(prefs, 0);
 

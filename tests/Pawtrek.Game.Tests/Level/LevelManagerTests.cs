@@ -148,6 +148,26 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void AReplayAfterARandomLevelPlaysThatSameLevelAgain()
+    {
+        const int seed = 7;
+        using var f = new LevelFixture(seed);
+        var pool = f.Levels("G", 10);
+        PreferenceKeys.LevelData.Set(f.Engine.ListStore, new List<Levels>());
+        PreferenceKeys.ReachedLastLevel.Set(f.Prefs, 1);
+        int random = new RandomSource(seed).Range(0, 10);
+        PreferenceKeys.CurrentLevel.Set(f.Prefs, (random + 5) % 10);
+        var lm = f.Load(m => m._levels = new List<Levels>(pool));
+        Assert.Equal(random, lm._currentLevel);
+
+        // The lose screen's replay.
+        PreferenceKeys.RestartLevel.Set(f.Prefs, 1);
+        f.Host.Load("T");
+
+        Assert.Equal(random, LevelManager.instance!._currentLevel);
+    }
+
+    [Fact]
     public void NegativeSavedIndexLoadsTheFirstLevel()
     {
         using var f = new LevelFixture();
