@@ -214,13 +214,21 @@ public partial class LevelManager : Component
     void GetLevelData()
     {
         // Check the pool first: a short pool must not leave a half-built catalogue behind, nor save one.
-        int needed = 0;
+        int needed = 0, composed = 0;
         for (int w = 0; w < _worlds.Count; w++)
         {
             var world = _worlds[w];
-            int own = world?.levels?.Count ?? 0;
+            if (world is null) continue;
+            int own = world.levels?.Count ?? 0;
             int fill = _totalLevelsPerAnimal - own;
             if (fill > 0) needed += fill;
+            composed += own + Math.Max(fill, 0);
+        }
+        if (composed == 0)
+        {
+            // No worlds (or worlds with no levels) would leave nothing to play.
+            Log.Warning($"LevelManager on '{GameObject.Name}': the worlds give no levels; the catalogue is not composed and the authored one is played.");
+            return;
         }
         if (needed > _LevelsStorage.Count - lvlCounter)
         {
@@ -253,9 +261,10 @@ public partial class LevelManager : Component
             {
                 // Generic entries are shared records: the world's type sticks to the authored entry.
                 var generic = _genericLevels[lvlCounter];
+                lvlCounter++;
+                if (generic is null) continue;
                 generic.animalType = world.animalWorldType;
                 _levels.Add(generic);
-                lvlCounter++;
             }
         }
 

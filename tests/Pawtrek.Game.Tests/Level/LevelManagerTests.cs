@@ -94,6 +94,20 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void NoWorldsKeepTheAuthoredCatalogue()
+    {
+        using var f = new LevelFixture();
+        var pool = f.Levels("G", 3);
+
+        var lm = f.Load(m => m._levels = new List<Levels>(pool));
+
+        Assert.True(f.Host.Logged("the worlds give no levels"));
+        Assert.Equal(3, lm._levels.Count);
+        Assert.False(PreferenceKeys.LevelData.Has(f.Prefs));
+        Assert.NotNull(f.Host.Find("G0(Clone)"));
+    }
+
+    [Fact]
     public void EmptyCatalogueWarnsAndLoadsNothing()
     {
         using var f = new LevelFixture();
