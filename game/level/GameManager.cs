@@ -1,5 +1,6 @@
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Rendering;
+using Pawtrek.Engine.Tween;
 
 namespace Pawtrek.Game.Level;
 
@@ -59,33 +60,81 @@ public class GameManager : Component
 
     public int RateAtLevel = 10;
 
+    /// <summary>The gate materials' colour property that the highlight animates.</summary>
+    public const string GateColorProperty = "_DiffuseColor";
+
     protected override void OnCreate()
     {
-        // Set instance, then clear every tween left over from the previous scene.
+        instance = this;
+        // Tweens outlive scene loads; none of the previous level's may run on into this one.
+        Tweens.Clear();
     }
 
     protected override void Begin()
     {
-        // Offline-reward check, then the rating-prompt check, once their owner exists.
+        RunStartChecks();
     }
 
     protected override void OnDisable()
     {
-        // ResetMat().
+        ResetMat();
     }
 
     protected override void OnQuit()
     {
-        // ResetMat().
+        ResetMat();
+    }
+
+    /// <summary>
+    /// First-frame checks of the offline reward, then of the rating prompt (OfflineReward, then RatePop).
+    /// They join here once the offline reward and rating prompt are built.
+    /// </summary>
+    void RunStartChecks()
+    {
     }
 
     /// <summary>Starts the yoyo pulse on the gate material of the level's ending.</summary>
     public void HighlightGates()
     {
+        var levels = LevelManager.instance;
+        if (!EngineObject.IsAlive(levels))
+        {
+            Log.Warning("GameManager: no level manager in the scene; the gates are not highlighted.");
+            return;
+        }
+        int index = levels!._currentLevel;
+        if (index < 0 || index >= levels._levels.Count || levels._levels[index] is null)
+        {
+            Log.Warning($"GameManager: level index {index} is not in the catalogue of {levels._levels.Count}; the gates are not highlighted.");
+            return;
+        }
+
+        switch (levels._levels[index]._singleGateLevel)
+        {
+            case SingleGateType.isSingleGateCute:
+                Pulse(GateGreenMat, GateGreenColor, YoyoGreenColor, nameof(GateGreenMat));
+                break;
+            case SingleGateType.isSingleGateFight:
+                Pulse(GateRedMat, GateRedColor, YoyoRedColor, nameof(GateRedMat));
+                break;
+        }
+    }
+
+    void Pulse(Material? material, Color from, Color to, string field)
+    {
+        if (material is null)
+        {
+            Log.Warning($"GameManager on '{GameObject.Name}' has no {field}; the gate is not highlighted.");
+            return;
+        }
+        material.DoPulse(GateColorProperty, from, to, Duration);
     }
 
     /// <summary>Stops all tweens and puts both gate materials back to their base colours.</summary>
     public void ResetMat()
     {
+        Tweens.Clear();
+        GateGreenMat?.SetColor(GateColorProperty, GateGreenColor);
+        GateRedMat?.SetColor(GateColorProperty, GateRedColor);
     }
 }

@@ -1,13 +1,14 @@
 using System.Collections;
+using System.Globalization;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Ui;
+using Pawtrek.Game.Evolution;
+using Pawtrek.Game.Monetisation;
 using Pawtrek.Game.Progression;
+using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
 
 namespace Pawtrek.Game.Level;
-
-// Private run state that the behaviour fills in; remove this line once every field is used.
-#pragma warning disable CS0169, CS0414, CS0649
 
 /// <summary>
 /// Decides which level is played, with which animal and doors, and copies its track into the scene. Owns
@@ -117,73 +118,318 @@ public partial class LevelManager : Component
 
     protected override void OnCreate()
     {
-        // Set instance.
+        instance = this;
     }
 
     protected override void OnEnable()
     {
-        // Storage copy, composition when needed, level position, LoadLevel, door mode, pass time, pick lists.
+        _genericLevels = new List<Levels>();
+        _LevelsStorage = new List<Levels>(_levels);
+        _worldsChecker = new List<Worlds>();
+
+        if (_dontSpawnLevel) return;
+
+        var prefs = Engine.Prefs;
+        bool compose;
+        if (!PreferenceKeys.LevelData.Has(prefs))
+        {
+            compose = true;
+        }
+        else
+        {
+            _worldsChecker = PreferenceKeys.WorldData.Get<Worlds>(Engine.ListStore);
+            compose = _worldsChecker.Count < _worlds.Count;
+        }
+        if (compose) GetLevelData();
+
+        if (_isTesting)
+        {
+            _levelCounter = _currentLevel + 1;
+            PreferenceKeys.CurrentLevel.Set(prefs, _currentLevel);
+            PreferenceKeys.LevelCounter.Set(prefs, _levelCounter);
+        }
+        else
+        {
+            _currentLevel = PreferenceKeys.CurrentLevel.Get(prefs);
+            _levelCounter = PreferenceKeys.LevelCounter.Get(prefs);
+        }
+
+        bool loaded = TryLoadLevel(_currentLevel);
+
+        // Door mode: only the exact remote text turns double doors off; the first two levels never get them.
+        if (loaded && DVR.SELECTION_DOOR != PreferenceKeys.SingleDoor && _currentLevel > 1)
+        {
+            _levels[_currentLevel].StartCharacter = 3;
+            _selectionGateType = SelectionGateType.DoubleGate;
+        }
+        else if (EngineObject.IsAlive(_chooseTextObj))
+        {
+            _chooseTextObj!.SetActive(false);
+        }
+
+        // The pass time keeps counting over failed attempts of the same level.
+        float passTime = PreferenceKeys.LevelPassTime.Get(prefs);
+        if (passTime > 0f) level_pass_time = passTime;
+
+        for (int i = 0; i < chooseDoors.Count; i++)
+        {
+            var doors = chooseDoors[i];
+            if (doors is null) continue;
+            (doors._spawnedIndexes ??= new List<int>()).Add(i);
+        }
     }
 
     protected override void Begin()
     {
-        // StartSequence(StartRun()).
+        StartSequence(StartRun());
     }
 
     protected override void Tick()
     {
-        // Run timers while the run is live.
+        var game = GameManager.instance;
+        if (!EngineObject.IsAlive(game) || !game!._gameStart || game._gameOver) return;
+        float dt = Time.DeltaTime;
+        level_pass_time += dt;
+        level_fail_time += dt;
     }
 
     protected override void OnQuit()
     {
-        // Drop the debug panel's door-mode override (PreferenceKeys.SelectionDoor).
+        // The debug panel's door-mode override lasts one session only.
+        PreferenceKeys.SelectionDoor.Delete(Engine.Prefs);
     }
 
     /// <summary>Half a second in: collect the pickup markers, then report the level start.</summary>
     IEnumerator StartRun()
     {
-        yield break;
+        yield return new WaitForSeconds(0.5f);
+        if (EngineObject.IsAlive(pickableItems))
+            pickableItems!.GetCollectables();
+        else
+            Log.Warning($"LevelManager on '{GameObject.Name}' has no pickup marker registry (pickableItems); the level's pickups are not collected.");
+        AnalyticEvents.LevelStarted(AnalyticEvents.LevelId(PreferenceKeys.LevelCounter.Get(Engine.Prefs)));
     }
 
     /// <summary>Composes the catalogue from the worlds and saves it with the world list.</summary>
     void GetLevelData()
     {
+        // Check the pool first: a short pool must not leave a half-built catalogue behind, nor save one.
+        int needed = 0, composed = 0;
+        for (int w = 0; w < _worlds.Count; w++)
+        {
+            var world = _worlds[w];
+            if (world is null) continue;
+            int own = world.levels?.Count ?? 0;
+            int fill = _totalLevelsPerAnimal - own;
+            if (fill > 0) needed += fill;
+            composed += own + Math.Max(fill, 0);
+        }
+        if (composed == 0)
+        {
+            // No worlds (or worlds with no levels) would leave nothing to play.
+            Log.Warning($"LevelManager on '{GameObject.Name}': the worlds give no levels; the catalogue is not composed and the authored one is played.");
+            return;
+        }
+        if (needed > _LevelsStorage.Count - lvlCounter)
+        {
+            Log.Warning($"LevelManager on '{GameObject.Name}': the worlds need {needed} generic levels but the catalogue holds "
+                + $"{_LevelsStorage.Count - lvlCounter}; the catalogue is not composed and the authored one is played.");
+            return;
+        }
+
+        _levels.Clear();
+        for (int w = 0; w < _worlds.Count; w++)
+        {
+            var world = _worlds[w];
+            if (world is null) continue;
+            _genericLevels.Clear();
+            _genericLevels.AddRange(_LevelsStorage);
+
+            var own = world.levels;
+            int ownCount = own?.Count ?? 0;
+            for (int i = 0; i < ownCount; i++)
+            {
+                var level = own![i];
+                if (level is null) continue;
+                level.animalType = world.animalWorldType;
+                level._goodCollectable = _defaultGoodCollectable;
+                level._badCollectable = _defaultBadCollectable;
+                _levels.Add(level);
+            }
+            int fill = _totalLevelsPerAnimal - ownCount;
+            for (int i = 0; i < fill; i++)
+            {
+                // Generic entries are shared records: the world's type sticks to the authored entry.
+                var generic = _genericLevels[lvlCounter];
+                lvlCounter++;
+                if (generic is null) continue;
+                generic.animalType = world.animalWorldType;
+                _levels.Add(generic);
+            }
+        }
+
+        PreferenceKeys.LevelData.Set(Engine.ListStore, _levels);
+        PreferenceKeys.WorldData.Set(Engine.ListStore, _worlds);
     }
 
     /// <summary>Loads catalogue entry <paramref name="lvl"/>; past the end, or once played through, a random one.</summary>
-    public void LoadLevel(int lvl)
+    public void LoadLevel(int lvl) => TryLoadLevel(lvl);
+
+    /// <summary>The load itself; false when there is nothing to load (an empty catalogue).</summary>
+    bool TryLoadLevel(int lvl)
     {
+        var prefs = Engine.Prefs;
+        int count = _levels.Count;
+        if (count == 0)
+        {
+            Log.Warning($"LevelManager on '{GameObject.Name}': the level catalogue is empty; no level is loaded.");
+            return false;
+        }
+
+        // Once the catalogue has been played through every new level is random; a replay is not.
+        if (PreferenceKeys.ReachedLastLevel.Get(prefs) == 1 && PreferenceKeys.RestartLevel.Get(prefs) != 1)
+        {
+            lvl = Engine.Random.Range(0, count);
+            _currentLevel = lvl;
+            // Saved too, so that a replay (and the increment after a win) starts from the level really played.
+            PreferenceKeys.CurrentLevel.Set(prefs, _currentLevel);
+        }
+        PreferenceKeys.RestartLevel.Set(prefs, 0);
+
+        if (lvl > count - 1)
+        {
+            lvl = Engine.Random.Range(0, count);
+            _currentLevel = lvl;
+            PreferenceKeys.ReachedLastLevel.Set(prefs, 1);
+            PreferenceKeys.CurrentLevel.Set(prefs, _currentLevel);
+        }
+        else if (lvl < 0)
+        {
+            // Rewinding has no lower bound; play the first level rather than index before the catalogue.
+            Log.Warning($"LevelManager: level index {lvl} lies before the catalogue; level index 0 is loaded.");
+            lvl = 0;
+        }
+
+        _levelCounter = PreferenceKeys.LevelCounter.Get(prefs);
+        if (EngineObject.IsAlive(_uiManager) && EngineObject.IsAlive(_uiManager!._levelText))
+            _uiManager._levelText!.Value = _levelCounter.ToString(CultureInfo.InvariantCulture);
+
+        var level = _levels[lvl];
+        if (level is null)
+        {
+            Log.Warning($"LevelManager: catalogue entry {lvl} is empty; no track is loaded.");
+            _currentLevel = lvl;
+            return false;
+        }
+
+        if (level._levelTemplate is { } template && EngineObject.IsAlive(template))
+            Instantiate(template);
+        else
+            Log.Warning($"LevelManager: level '{level.LevelNumber}' (index {lvl}) has no track template; no track is loaded.");
+
+        for (int i = 0; i < animalsList.Count; i++)
+        {
+            var animal = animalsList[i];
+            if (animal is not null && animal.animalType == level.animalType)
+                level._animalTemplate = animal._animalTemplate;
+        }
+
+        _currentLevel = lvl;
+        return true;
     }
 
     /// <summary>Moves the saved level position one level on.</summary>
-    public void IncrementLevel()
-    {
-    }
+    public void IncrementLevel() => MoveLevel(1);
 
     /// <summary>Moves the saved level position one level back (replaying a won level).</summary>
-    public void DecrementLevel()
+    public void DecrementLevel() => MoveLevel(-1);
+
+    void MoveLevel(int by)
     {
+        var prefs = Engine.Prefs;
+        _currentLevel = PreferenceKeys.CurrentLevel.Get(prefs) + by;
+        PreferenceKeys.CurrentLevel.Set(prefs, _currentLevel);
+        _levelCounter = PreferenceKeys.LevelCounter.Get(prefs) + by;
+        PreferenceKeys.LevelCounter.Set(prefs, _levelCounter);
     }
 
     /// <summary>Asks for the between-levels interstitial and reloads the gameplay scene.</summary>
     public void LevelUp()
     {
-        // The interstitial request happens only when the ads manager exists.
+        // The interstitial request (ShowInterstitial with ISShowState.next_level) goes here once the ads manager exists.
+        if (_currentLevel < 1) return;
+        if (EngineObject.IsAlive(GameManager.instance)) GameManager.instance!.ResetMat();
+        Engine.LoadScene(0);
     }
 
     /// <summary>Switches the level to the animal at <paramref name="index"/> of <see cref="animalsList"/> without a reload.</summary>
     public void SwapAnimals(int index)
     {
+        if (index < 0 || index >= animalsList.Count || animalsList[index] is null)
+        {
+            Log.Warning($"LevelManager: cannot swap to animal {index}; the animal list holds {animalsList.Count} entries. Nothing changes.");
+            return;
+        }
+        if (_currentLevel < 0 || _currentLevel >= _levels.Count || _levels[_currentLevel] is null)
+        {
+            Log.Warning($"LevelManager: cannot swap animals; level index {_currentLevel} is not in the catalogue of {_levels.Count}.");
+            return;
+        }
+        var level = _levels[_currentLevel];
+
+        var spawners = Engine.FindObjectsOfType<UtilitySpawner>();
+        foreach (var spawner in spawners)
+        {
+            if (spawner.utilityType is UtilityType.SelectionDoor or UtilityType.ChooseDoor or UtilityType.EndPart
+                && EngineObject.IsAlive(spawner._spawnedObj))
+                Destroy(spawner._spawnedObj);
+        }
+
+        level._animalTemplate = animalsList[index]._animalTemplate;
+
+        var transformations = AnimalTransformations.instance;
+        if (EngineObject.IsAlive(transformations))
+        {
+            if (EngineObject.IsAlive(transformations!._spawnedAnimal)) Destroy(transformations._spawnedAnimal);
+            transformations.SpawnAnimal(level.StartCharacter);
+        }
+
+        if (index <= (int)AnimalType.Bird)
+        {
+            var type = (AnimalType)index;
+            foreach (var spawner in spawners)
+            {
+                spawner.SpawnUtilities(type, level._singleGateLevel);
+                spawner.animalType = type;
+            }
+            level.animalType = type;
+        }
+
+        if (EngineObject.IsAlive(Player.instance)) Player.instance!.DelayStart();
     }
 
     /// <summary>Editor entry: rebuilds the pickup list again.</summary>
     public void DelayCall()
     {
+        if (EngineObject.IsAlive(CollectableManager.instance))
+            CollectableManager.instance!.RebuildCollectables();
+        else
+            Log.Warning("COLLECTABLE MANAGER DOES NOT EXIST");
     }
 
     /// <summary>Renames the catalogue entries "Level 1", "Level 2", ... when the editor grew the list.</summary>
     public void RenumberLevels()
     {
+        int count = _levels.Count;
+        if (levels < count)
+        {
+            levels = count;
+            for (int i = 0; i < count; i++)
+                if (_levels[i] is { } level) level.LevelNumber = "Level " + (i + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        else if (count < levels)
+        {
+            levels = count;
+        }
     }
 }

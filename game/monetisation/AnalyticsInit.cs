@@ -1,4 +1,5 @@
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Platform;
 
 namespace Pawtrek.Game.Monetisation;
 
@@ -7,5 +8,6 @@ public class AnalyticsInit : Component
 {
     protected override void OnCreate()
     {
+        PlatformServices.Analytics.Initialize();
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Platform;
 
 namespace Pawtrek.Game.Monetisation;
 
@@ -9,21 +11,30 @@ public class VeltoEvents : Component
 
     protected override void OnCreate()
     {
-        // Set instance; social SDK init (or activate-app); analytics init.
+        instance = this;
+        var social = PlatformServices.Social;
+        if (social.IsInitialized) social.ActivateApp();
+        else social.Initialize(social.ActivateApp);
+        PlatformServices.Analytics.Initialize();
     }
 
     protected override void Begin()
     {
-        // Analytics init again.
+        PlatformServices.Analytics.Initialize();
     }
 
     /// <summary>Editor entry: publisher progression start for level <paramref name="score"/>.</summary>
     public void sendEventStartGame(int score)
     {
+        PlatformServices.Analytics.Progression(ProgressionStatus.Start, LevelNo(score), "Level Start", score);
     }
 
     /// <summary>Editor entry: publisher progression complete or fail for level <paramref name="score"/>.</summary>
     public void sendGameCompleteEvent(bool win, int score)
     {
+        PlatformServices.Analytics.Progression(win ? ProgressionStatus.Complete : ProgressionStatus.Fail,
+            LevelNo(score), win ? "Win" : "Failed", score);
     }
+
+    static string LevelNo(int score) => "LevelNo" + score.ToString(CultureInfo.InvariantCulture);
 }

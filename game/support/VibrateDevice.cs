@@ -1,4 +1,6 @@
+using System.Globalization;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Platform;
 using Pawtrek.Engine.Ui;
 
 namespace Pawtrek.Game.Support;
@@ -22,21 +24,40 @@ public class VibrateDevice : Component
 
     protected override void OnCreate()
     {
-        // Set instance.
+        instance = this;
     }
 
     protected override void Begin()
     {
-        // Wire every button click and field change to VibrateMobile().
+        foreach (var button in btn)
+            if (EngineObject.IsAlive(button)) button.OnClick.AddListener(VibrateMobile);
+        foreach (var field in fields)
+            if (EngineObject.IsAlive(field)) field.OnValueChanged.AddListener(OnFieldChanged);
     }
+
+    void OnFieldChanged(string _) => VibrateMobile();
 
     /// <summary>Vibrates when the first field holds a number.</summary>
     public void VibrateMobile()
     {
+        if (fields.Length == 0 || !EngineObject.IsAlive(fields[0]))
+        {
+            Log.Warning($"VibrateDevice on '{GameObject.Name}' has no input field; nothing vibrates.");
+            return;
+        }
+        string text = fields[0].Text ?? "";
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+        {
+            Log.Warning($"VibrateDevice: \"{text}\" is not a number; nothing vibrates.");
+            return;
+        }
+        VibrateMobile(0f);
     }
 
     /// <summary>Vibrates; <paramref name="time"/> is not used.</summary>
     public void VibrateMobile(float time)
     {
+        // The platform's plain vibration; the panel tests the device, so the player's switch is not asked.
+        PlatformServices.Haptics.Play(HapticPattern.Medium);
     }
 }
