@@ -5,7 +5,7 @@ namespace Pawtrek.Engine.Rendering;
 /// <summary>
 /// How a surface looks: named colour and texture properties. Materials are shared: every renderer that
 /// uses one sees a colour set on it at once (gate highlights, scene colours). "_Color" is the main colour
-/// ("_BaseColor" names the same value), "_EmissionColor" adds light of its own (glowing eyes, lava cracks);
+/// ("_BaseColor" and "_DiffuseColor" name the same value), "_EmissionColor" adds light of its own (glowing eyes, lava cracks);
 /// a main colour with alpha below 1 is drawn see-through. A property never set reads as clear (0, 0, 0, 0),
 /// except the built-in ones, which read as their defaults.
 /// </summary>
@@ -13,6 +13,8 @@ public sealed class Material : SharedAsset
 {
     public const string ColorProperty = "_Color";
     public const string BaseColorProperty = "_BaseColor";
+    /// <summary>Another name for the main colour, used by the gate materials.</summary>
+    public const string DiffuseColorProperty = "_DiffuseColor";
     public const string EmissionProperty = "_EmissionColor";
     public const string MainTextureProperty = "_MainTex";
 
@@ -74,7 +76,8 @@ public sealed class Material : SharedAsset
         switch (name)
         {
             case ColorProperty:
-            case BaseColorProperty: _color = value; break;
+            case BaseColorProperty:
+            case DiffuseColorProperty: _color = value; break;
             case EmissionProperty: _emission = value; break;
             default: (_colors ??= new(StringComparer.Ordinal))[name] = value; break;
         }
@@ -86,7 +89,7 @@ public sealed class Material : SharedAsset
         ArgumentNullException.ThrowIfNull(name);
         return name switch
         {
-            ColorProperty or BaseColorProperty => _color,
+            ColorProperty or BaseColorProperty or DiffuseColorProperty => _color,
             EmissionProperty => _emission,
             _ => _colors is not null && _colors.TryGetValue(name, out var c) ? c : Color.Clear,
         };
@@ -107,7 +110,7 @@ public sealed class Material : SharedAsset
 
     /// <summary>True for the built-in properties and for every property set on this material.</summary>
     public bool HasProperty(string name) =>
-        name is ColorProperty or BaseColorProperty or EmissionProperty or MainTextureProperty
+        name is ColorProperty or BaseColorProperty or DiffuseColorProperty or EmissionProperty or MainTextureProperty
         || (_colors?.ContainsKey(name) ?? false)
         || (_textures?.ContainsKey(name) ?? false);
 }
