@@ -70,6 +70,7 @@ public class AnimalLevels : Component
 
     protected override void OnCreate()
     {
-        // Set instance.
+        // The copy spawned under the runner is the one the run talks to.
+        instance = this;
     }
 }

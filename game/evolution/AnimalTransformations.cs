@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Rendering;
+using Pawtrek.Game.Progression;
+using Pawtrek.Game.Runner;
+using Pawtrek.Game.Support;
 
 namespace Pawtrek.Game.Evolution;
-
-// Private run state that the behaviour fills in; remove this line once every field is used.
-#pragma warning disable CS0169, CS0414, CS0649
 
 /// <summary>
 /// On the runner: spawns the level's animal, shows the model of the current evolution level and steps it up
@@ -49,7 +50,9 @@ public class AnimalTransformations : Component
     public AnimalLevels? animalLevels;
 
     // The follow camera takes its offset directly; kept for the editor, never read.
+#pragma warning disable CS0169
     FollowCamera? cmoffset;
+#pragma warning restore CS0169
 
     /// <summary>Elapsed time of the current re-framing.</summary>
     float time;
@@ -58,39 +61,245 @@ public class AnimalTransformations : Component
 
     string _spawnedAnimalText = "";
 
+    const string Who = "AnimalTransformations";
+
     protected override void OnCreate()
     {
-        // Set instance when none is set.
+        if (!EngineObject.IsAlive(instance)) instance = this;
     }
 
     protected override void Begin()
     {
-        // Start at the level record's StartCharacter: SpawnAnimal.
+        var record = LevelRecord.Current(Engine, Who);
+        if (record is null) return;
+        _currentAnimalLevel = record.StartCharacter;
+        SpawnAnimal(_currentAnimalLevel);
     }
 
     /// <summary>Spawns the level's animal under the spawn parent and shows <paramref name="currentAnimalLevel"/>.</summary>
     public void SpawnAnimal(int currentAnimalLevel)
     {
+        var record = LevelRecord.Current(Engine, Who);
+        var template = record?._animalTemplate;
+        if (!EngineObject.IsAlive(template))
+        {
+            Log.Warning($"{Who}: {LevelRecord.Describe(record)} has no animal template; no animal is spawned.");
+            return;
+        }
+        Transform parent;
+        if (EngineObject.IsAlive(_spawnParent)) parent = _spawnParent!.Transform;
+        else
+        {
+            Log.Warning($"{Who} on '{Name}': no spawn parent set; the animal is spawned under the runner itself.");
+            parent = Transform;
+        }
+
+        _spawnedAnimal = Instantiate(template!, parent);
+        animalLevels = _spawnedAnimal.GetComponentInChildren<AnimalLevels>(includeInactive: true);
+        if (animalLevels is null)
+        {
+            Log.Warning($"{Who}: the animal template '{template!.Name}' of {LevelRecord.Describe(record)} has no AnimalLevels; it has no evolution models.");
+            _animalLevelObjs = new List<SceneObject>();
+            _animalSliderTexts = new List<string>();
+            _currentActiveAnimal = null;
+            return;
+        }
+        _animalLevelObjs = animalLevels._animalLevelTemplates ?? new List<SceneObject>();
+        _animalSliderTexts = animalLevels._animalLevelTexts ?? new List<string>();
+        AssignAnimalValues(currentAnimalLevel);
     }
 
     /// <summary>Shows level <paramref name="_currentAnimalLevel"/> without a timeline.</summary>
     public void AssignAnimalValues(int _currentAnimalLevel)
     {
+        int count = _animalLevelObjs.Count;
+        if (count == 0)
+        {
+            Log.Warning($"{Who}: the spawned animal has no evolution models; level {_currentAnimalLevel} cannot be shown.");
+            return;
+        }
+        int level = _currentAnimalLevel;
+        if (level < 0 || level >= count)
+        {
+            level = Math.Clamp(level, 0, count - 1);
+            Log.Warning($"{Who}: evolution level {_currentAnimalLevel} is outside the {count} models of '{AnimalName()}'; showing level {level}.");
+        }
+        this._currentAnimalLevel = level;
+
+        ShowOnly(level);
+        var model = _animalLevelObjs[level];
+        if (EngineObject.IsAlive(model))
+        {
+            var animator = model.GetComponentInChildren<Animator>();
+            if (animator is not null) animator.SetTrigger("Idle");
+        }
+        WriteName(level);
+        SliderModifications(level);
+        _currentActiveAnimal = EngineObject.IsAlive(model) ? model : null;
+
+        var colours = ColorChange.instance;
+        if (EngineObject.IsAlive(colours)) colours!.LevelColorAnimTrigger(level);
     }
 
     /// <summary>Name tag offset and camera re-framing for level <paramref name="index"/>.</summary>
     public void SliderModifications(int index)
     {
+        var ui = UiManager.instance;
+        if (EngineObject.IsAlive(ui))
+        {
+            var offsets = EngineObject.IsAlive(animalLevels) ? animalLevels!._sliderOffsets : null;
+            if (offsets is not null && index >= 0 && index < offsets.Count) ui!._sliderFollowOffset = offsets[index];
+            else
+                ContentWarnings.Once(Engine, Who + ":slideroffset:" + index,
+                    $"{Who}: '{AnimalName()}' has no name tag offset for level {index} ({offsets?.Count ?? 0} given); the tag keeps its offset.");
+
+            // The name tag's pop is a timeline player on the tag, played again from its start.
+            var tag = ui!._animalNameText;
+            if (EngineObject.IsAlive(tag))
+            {
+                var pop = tag!.GetComponent<TimelinePlayer>();
+                if (pop is not null && pop.IsActiveAndEnabled && pop.timeline is not null)
+                {
+                    pop.Stop();
+                    pop.Play();
+                }
+            }
+        }
+
+        time = 0f;
+        // One re-framing at a time: an older one would keep pulling the camera toward the previous level.
+        StopAllSequences();
+        if (GameObject.ActiveInHierarchy) StartSequence(LerpZoomX(index, CamZoomDuration));
     }
 
     /// <summary>One evolution step up or down, within the allowed range; always rebinds the runner.</summary>
     public void SwitchAnimalLevel(bool levelUp)
     {
+        int level = _currentAnimalLevel;
+        int count = _animalLevelObjs.Count;
+        if (!levelUp)
+        {
+            if (level >= 1 && level > _minAnimalLevel && level - 1 < count)
+                Step(level - 1, down: true, from: level);
+        }
+        else if (level + 1 < count && level < _maxAnimalLevel)
+        {
+            // The top model has no level above it, whatever the allowed range says.
+            Step(level + 1, down: false, from: level);
+        }
+
+        // A step may have chained further steps through the meter: rebind to wherever it ended.
+        var player = EngineObject.IsAlive(Player.instance) ? Player.instance : GetComponent<Player>();
+        if (EngineObject.IsAlive(player)) player!.AnimalTransformed();
+        var colours = ColorChange.instance;
+        if (EngineObject.IsAlive(colours)) colours!.LevelColorAnimTrigger(_currentAnimalLevel);
+    }
+
+    void Step(int to, bool down, int from)
+    {
+        var levels = EngineObject.IsAlive(animalLevels) ? animalLevels : null;
+        DeactivateTimelines(levels?._animalLevelUpTimelines);
+        DeactivateTimelines(levels?._animalLevelDownTimelines);
+        // Up plays the timeline of the level left, down the one of the level reached.
+        var list = down ? levels?._animalLevelDownTimelines : levels?._animalLevelUpTimelines;
+        int at = down ? to : from;
+        var timeline = list is not null && at < list.Count ? list[at] : null;
+        if (EngineObject.IsAlive(timeline)) timeline!.SetActive(true);
+        else
+        {
+            // The timeline would swap the models; without one, swap them here.
+            ContentWarnings.Once(Engine, Who + (down ? ":down:" : ":up:") + at,
+                $"{Who}: '{AnimalName()}' has no level-{(down ? "down" : "up")} timeline at {at}; the model is switched without one.");
+            ShowOnly(to);
+        }
+
+        _currentAnimalLevel = to;
+        _currentActiveAnimal = to < _animalLevelObjs.Count && EngineObject.IsAlive(_animalLevelObjs[to]) ? _animalLevelObjs[to] : null;
+        SliderModifications(to);
+        WriteName(to);
+        Vibration.MediumHaptics();
+
+        var ui = UiManager.instance;
+        if (EngineObject.IsAlive(ui)) ui!.AddFollowerSliderVal(0, to, true);
     }
 
     /// <summary>Eases the follow camera's offset to level <paramref name="index"/>'s framing.</summary>
     public IEnumerator LerpZoomX(int index, float duration)
     {
-        yield break;
+        var cam = CinCam;
+        if (!EngineObject.IsAlive(cam))
+        {
+            ContentWarnings.Once(Engine, Who + ":nocam", $"{Who} on '{Name}': no follow camera set; the camera is not re-framed.");
+            yield break;
+        }
+        var offsets = EngineObject.IsAlive(animalLevels) ? animalLevels!._camOffsets : null;
+        if (offsets is null || index < 0 || index >= offsets.Count)
+        {
+            ContentWarnings.Once(Engine, Who + ":camoffset:" + index,
+                $"{Who}: '{AnimalName()}' has no camera offset for level {index} ({offsets?.Count ?? 0} given); the camera keeps its framing.");
+            yield break;
+        }
+
+        var o = offsets[index];
+        var target = new Vector3(0f, o.Y + animalLevels!._camOffsetY_Generic, o.Z + animalLevels._camOffsetZ_Generic);
+        if (!(duration > 0f)) cam!.followOffset = target;
+        while (time < duration)
+        {
+            float dt = Time.DeltaTime;
+            cam!.followOffset = Vector3.Lerp(cam.followOffset, target, Math.Clamp(time / duration * dt, 0f, 1f));
+            time += dt;
+            yield return null;
+        }
+
+        if (!EngineObject.IsAlive(cam)) yield break;
+        // The quaternion's own y and z are small numbers, so the camera ends with next to no yaw and roll.
+        var q = cam!.Transform.LocalRotation;
+        cam.Transform.LocalRotation = MathUtil.Euler(_camXRotation, q.Y, q.Z);
     }
+
+    void ShowOnly(int level)
+    {
+        for (int i = 0; i < _animalLevelObjs.Count; i++)
+        {
+            var model = _animalLevelObjs[i];
+            if (!EngineObject.IsAlive(model))
+            {
+                ContentWarnings.Once(Engine, Who + ":model:" + i, $"{Who}: evolution model {i} of '{AnimalName()}' is missing.");
+                continue;
+            }
+            model.SetActive(i == level);
+        }
+    }
+
+    static void DeactivateTimelines(List<SceneObject>? timelines)
+    {
+        if (timelines is null) return;
+        for (int i = 0; i < timelines.Count; i++)
+            if (EngineObject.IsAlive(timelines[i])) timelines[i].SetActive(false);
+    }
+
+    void WriteName(int level)
+    {
+        if (level >= 0 && level < _animalSliderTexts.Count && _animalSliderTexts[level] is not null)
+            _spawnedAnimalText = _animalSliderTexts[level];
+        else
+        {
+            ContentWarnings.Once(Engine, Who + ":name:" + level,
+                $"{Who}: '{AnimalName()}' has no name for level {level} ({_animalSliderTexts.Count} given).");
+            _spawnedAnimalText = "";
+        }
+
+        var ui = UiManager.instance;
+        if (!EngineObject.IsAlive(ui)) return;
+        SetText(ui!._animalNameText, _spawnedAnimalText);
+        SetText(ui._cuteProgressSliderText, _spawnedAnimalText);
+        SetText(ui._fightProgressSliderText, _spawnedAnimalText);
+    }
+
+    static void SetText(Pawtrek.Engine.Ui.Text? text, string value)
+    {
+        if (EngineObject.IsAlive(text) && text!.Value != value) text.Value = value;
+    }
+
+    string AnimalName() => EngineObject.IsAlive(_spawnedAnimal) ? _spawnedAnimal!.Name : "(no animal)";
 }
