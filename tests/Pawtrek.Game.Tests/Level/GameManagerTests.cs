@@ -74,12 +74,13 @@ public class GameManagerTests
         var gates = new Gates();
         var game = LoadWithEnding(f, gates, SingleGateType.isSingleGateFight);
         game.YoyoRedColor = Color.Yellow;
+        var green = gates.Green.GetColor(Property);
 
         game.HighlightGates();
         f.Host.StepSeconds(0.5f);
 
         AssertColor(Color.Yellow, gates.Red.GetColor(Property));
-        Assert.False(gates.Green.HasProperty(Property));
+        Assert.Equal(green, gates.Green.GetColor(Property));
     }
 
     [Theory]
@@ -90,12 +91,13 @@ public class GameManagerTests
         using var f = new LevelFixture();
         var gates = new Gates();
         var game = LoadWithEnding(f, gates, ending);
+        var (green, red) = (gates.Green.GetColor(Property), gates.Red.GetColor(Property));
 
         game.HighlightGates();
         f.Host.StepSeconds(0.3f);
 
-        Assert.False(gates.Green.HasProperty(Property));
-        Assert.False(gates.Red.HasProperty(Property));
+        Assert.Equal(green, gates.Green.GetColor(Property));
+        Assert.Equal(red, gates.Red.GetColor(Property));
         Assert.Equal(0, Tweens.Runner.Kill(gates.Green) + Tweens.Runner.Kill(gates.Red));
     }
 
