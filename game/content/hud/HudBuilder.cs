@@ -35,7 +35,7 @@ public static class HudBuilder
 
     /// <summary>The level-1 tutorial line; level 2 replaces it with its own.</summary>
     public const string FirstTutorialText = "Grow into a fighter!";
-    public const string SecondTutorialText = "Swipe to steer to the right food!";
+    public const string SecondTutorialText = "Swipe left and right to steer!";
     public const string LoseHeadline = "Level Failed";
 
     /// <summary>Evolution steps per animal world: one name colour per meter position.</summary>
@@ -187,8 +187,8 @@ public static class HudBuilder
         slider.MaxValue = MeterSteps - 1;
         slider.Value = 0f;
 
-        var foodIcon = UiFactory.CreateIcon(group, name + "Food", food);
-        foodIcon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(86f, 86f), new Vector2(14f, -14f));
+        // A disc in the path's colour behind the pickup icon, so any pickup's look reads on the panel.
+        var foodIcon = IconDisc(group, name + "Food", food, fill, new Vector2(0f, 1f), 92f, new Vector2(10f, -10f));
         ui._sliderCollectableItemImage.Add(foodIcon);
         var goalIcon = UiFactory.CreateIcon(group, name + "Goal", goal);
         goalIcon.RectTransform.Place(new Vector2(1f, 1f), new Vector2(86f, 86f), new Vector2(-14f, -14f));
@@ -248,11 +248,12 @@ public static class HudBuilder
 
     static void BuildTutorials(UiManager ui, Canvas canvas, Func<string, Sprite> icon)
     {
-        var first = TutorialCard(canvas, "TutorialScreen1", FirstTutorialText, icon(Icons.Bone), icon(Icons.Claw), out var firstText);
+        var first = TutorialCard(canvas, "TutorialScreen1", FirstTutorialText, icon(Icons.Bone), icon(Icons.Paw), out var firstText);
         ui._tutorialScreen1 = first;
         ui._tutorialScreen1Txt = firstText;
 
-        var second = TutorialCard(canvas, "TutorialScreen2", SecondTutorialText, icon(Icons.Arrow), icon(Icons.Arrow), out _);
+        // The swipe card shows its hand sweeping over the text instead of side icons.
+        var second = TutorialCard(canvas, "TutorialScreen2", SecondTutorialText, null, null, out _);
         var hand = UiFactory.CreateIcon(second.GetComponent<RectTransform>()!, "SwipeHand", icon(Icons.Hand));
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(130f, 130f), new Vector2(0f, -70f));
         var motion = second.AddComponent<PromptMotion>();
@@ -264,7 +265,7 @@ public static class HudBuilder
     }
 
     /// <summary>A card at the bottom of the screen, below the runner: shown during the slow motion, catches nothing.</summary>
-    static SceneObject TutorialCard(Canvas canvas, string name, string line, Sprite left, Sprite right, out Text text)
+    static SceneObject TutorialCard(Canvas canvas, string name, string line, Sprite? left, Sprite? right, out Text text)
     {
         var card = Panel(canvas, name, new Color(1f, 0.97f, 0.93f, 0.94f), 56f);
         card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(960f, 230f), new Vector2(0f, -70f));
@@ -275,11 +276,10 @@ public static class HudBuilder
         text.MinFontSize = 36f;
         text.MaxFontSize = 72f;
         text.RectTransform.Stretch(24f);
-        text.RectTransform.OffsetMin = new Vector2(140f, 24f);
-        text.RectTransform.OffsetMax = new Vector2(-140f, -24f);
-        UiFactory.CreateIcon(card, name + "Left", left).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(24f, 0f));
-        var r = UiFactory.CreateIcon(card, name + "Right", right);
-        r.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-24f, 0f));
+        text.RectTransform.OffsetMin = new Vector2(left is null ? 40f : 150f, 24f);
+        text.RectTransform.OffsetMax = new Vector2(right is null ? -40f : -150f, -24f);
+        if (left is not null) IconDisc(card, name + "Left", left, Sky, new Vector2(0f, 0.5f), 116f, new Vector2(22f, 0f));
+        if (right is not null) IconDisc(card, name + "Right", right, Sky, new Vector2(1f, 0.5f), 116f, new Vector2(-22f, 0f));
         card.GameObject.SetActive(false);
         return card.GameObject;
     }
@@ -383,6 +383,19 @@ public static class HudBuilder
         img.OutlineColor = Ink;
         img.RaycastTarget = false;
         return img;
+    }
+
+    /// <summary>An icon on a round outlined disc; returns the icon.</summary>
+    static Image IconDisc(Component parent, string name, Sprite sprite, Color color, Vector2 anchor, float size, Vector2 position)
+    {
+        var disc = UiFactory.CreateImage(parent, name + "Disc", color, size * 0.5f);
+        disc.RaycastTarget = false;
+        disc.OutlineWidth = 5f;
+        disc.OutlineColor = Ink;
+        disc.RectTransform.Place(anchor, new Vector2(size, size), position);
+        var icon = UiFactory.CreateIcon(disc, name, sprite);
+        icon.RectTransform.Stretch(size * 0.14f);
+        return icon;
     }
 
     static void Click(AudioSource speaker)
