@@ -3,10 +3,13 @@ using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Rendering;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Monetisation;
 using Pawtrek.Game.Runner;
+using Pawtrek.Game.Support;
 
 namespace Pawtrek.Game.Progression;
 
@@ -225,69 +228,199 @@ public partial class UiManager : Component
     /// <summary>The last in-run tutorial step shown.</summary>
     int _prevIndex;
 
+    /// <summary>The lose flow ran for this run; a second loss report is ignored.</summary>
+    [NotCloned] bool _loseStarted;
+
+    /// <summary>Frame of the next scene search for the runner while none is known.</summary>
+    [NotCloned] int _nextRunnerSearch;
+
     /// <summary>Saved sound switch: true means sound off.</summary>
     bool SoundToggle => PreferenceKeys.SoundToggle.Get(Engine.ListStore);
 
     /// <summary>Saved haptics switch: true means haptics off.</summary>
     bool HapticToggle => PreferenceKeys.HapticToggle.Get(Engine.ListStore);
 
+    /// <summary>The level number shown to the player; the saved one while no level manager is there.</summary>
+    int LevelNumber => EngineObject.IsAlive(levelManager) ? levelManager!._levelCounter
+        : EngineObject.IsAlive(LevelManager.instance) ? LevelManager.instance!._levelCounter
+        : PreferenceKeys.LevelCounter.Get(Engine.Prefs);
+
     protected override void OnCreate()
     {
-        // Set instance.
+        instance = this;
     }
 
     protected override void Tick()
     {
-        // Start tap (outside UI and pop-ups), runner lookup, name tag follow.
+        var game = GameManager.instance;
+        if (!EngineObject.IsAlive(game)) return;
+
+        if (!game!._gameStart && Engine.Input.PointerDown && !game._popUpOpen && !game._rateUsPopUpOpen && !IsPointerOverUIObject())
+        {
+            GameStart();
+            AnalyticEvents.GameplayStarted();
+        }
+
+        if (!EngineObject.IsAlive(player))
+        {
+            player = FindRunner();
+            return;
+        }
+        FollowRunner();
+    }
+
+    Player? FindRunner()
+    {
+        if (EngineObject.IsAlive(Player.instance)) return Player.instance;
+        // A scene search allocates: while there is no runner, look only a few times a second.
+        int frame = Time.FrameCount;
+        if (frame < _nextRunnerSearch) return null;
+        _nextRunnerSearch = frame + 15;
+        return Engine.FindObjectOfType<Player>();
+    }
+
+    /// <summary>Eases the name tag toward the runner's screen point plus the follow offset.</summary>
+    void FollowRunner()
+    {
+        if (!EngineObject.IsAlive(_animalNameText)) return;
+        var cam = Camera.main;
+        if (cam is null) return;
+        var target = cam.WorldToScreenPoint(player!.Transform.Position + _sliderFollowOffset);
+        // Behind the camera the projection flips; keep the tag where it is.
+        if (target.Z <= 0f || !float.IsFinite(target.X) || !float.IsFinite(target.Y)) return;
+        var tag = _animalNameText!.Transform;
+        var p = tag.Position;
+        float k = MathF.Min(1f, 5f * Time.DeltaTime);
+        var next = new Vector3(p.X + (target.X - p.X) * k, p.Y + (target.Y - p.Y) * k, p.Z);
+        if (next != p) tag.Position = next;
     }
 
     /// <summary>Set-up once the managers exist: references, saved switches, swap panel, shop tutorial check.</summary>
     public void LateStart()
     {
         // The unlocking manager is taken only once character unlocking exists.
+        player = FindRunner() ?? player;
+        animalTransformations = EngineObject.IsAlive(AnimalTransformations.instance)
+            ? AnimalTransformations.instance
+            : Engine.FindObjectOfType<AnimalTransformations>();
+        levelManager = EngineObject.IsAlive(LevelManager.instance) ? LevelManager.instance : Engine.FindObjectOfType<LevelManager>();
+        audioListener = Engine.FindObjectOfType<AudioListener>();
+
+        // Each switch is set to the opposite of the saved value and flipped back, which applies it.
+        audioToggle = !SoundToggle;
+        hapticToggle = !HapticToggle;
+        SetHapticToggle();
+        SetSoundToggle();
+
+        AnalyticEvents.MainMenuLoaded();
+        // The shop tutorial check (ShopButtonClick after 0.1 s) comes with the shop.
+
+        if (LevelNumber > 3 || PreferenceKeys.SwapPanelActivated.Get(Engine.Prefs) == 1)
+        {
+            PreferenceKeys.SwapPanelActivated.Set(Engine.Prefs, 1);
+            if (EngineObject.IsAlive(_swapPanel)) _swapPanel!.SetActive(true);
+        }
     }
 
     /// <summary>Starts the run and hides the tap-to-start prompt.</summary>
     public void GameStart()
     {
+        if (EngineObject.IsAlive(GameManager.instance)) GameManager.instance!._gameStart = true;
+        if (EngineObject.IsAlive(_tapToContScreen)) _tapToContScreen!.SetActive(false);
     }
 
     /// <summary>Flips the sound switch, applies it and saves it.</summary>
     public void SetSoundToggle()
     {
+        bool old = audioToggle;
+        audioToggle = !old;
+        AudioListener.pause = !old;
+        ApplySoundToSources();
+        if (EngineObject.IsAlive(_soundOffImage)) _soundOffImage!.SetActive(audioToggle);
+        PreferenceKeys.SoundToggle.Set(Engine.ListStore, audioToggle);
     }
 
     /// <summary>Flips the haptics switch, applies it and saves it.</summary>
     public void SetHapticToggle()
     {
+        hapticToggle = !hapticToggle;
+        if (EngineObject.IsAlive(_hapticOffImage)) _hapticOffImage!.SetActive(hapticToggle);
+        Vibration._hapticOff = hapticToggle;
+        PreferenceKeys.HapticToggle.Set(Engine.ListStore, hapticToggle);
     }
 
     /// <summary>Applies the sound switch to every audio source, including ones that appeared since.</summary>
     public void SetMuteEnd()
     {
+        ApplySoundToSources();
+    }
+
+    void ApplySoundToSources()
+    {
+        // Inactive ones too, so a source switched on later does not bring the sound back.
+        var sources = Engine.FindObjectsOfType<AudioSource>(includeInactive: true);
+        for (int i = 0; i < sources.Count; i++) sources[i].Enabled = !audioToggle;
     }
 
     /// <summary>Steps 1 to 4 of the slow-motion tutorial of levels 1 and 2; steps only go forward.</summary>
     public void ShowTutorial(int index)
     {
+        int level = LevelNumber;
+        if (level < 1 || level > 2 || index <= _prevIndex) return;
+        if (PreferenceKeys.TutorialShowed(level).Get(Engine.ListStore)) return;
+        switch (index)
+        {
+            case 1:
+                StartSequence(TutorialPop(true, 0.1f));
+                if (level == 2 && EngineObject.IsAlive(_tutorialScreen1Txt)) _tutorialScreen1Txt!.Value = "变小和可爱";
+                break;
+            case 2:
+                if (EngineObject.IsAlive(_tutorialScreen1)) _tutorialScreen1!.SetActive(false);
+                Time.TimeScale = 1f;
+                break;
+            case 3:
+                StartSequence(TutorialPop(false, 0.2f));
+                break;
+            case 4:
+                if (EngineObject.IsAlive(_tutorialScreen2)) _tutorialScreen2!.SetActive(false);
+                Time.TimeScale = 1f;
+                break;
+        }
+        _prevIndex = index;
     }
 
     /// <summary>Shows a tutorial screen in slow motion for 3 real seconds, then moves on.</summary>
     IEnumerator TutorialPop(bool tutorial1, float timer)
     {
-        yield break;
+        yield return new WaitForSeconds(timer);
+        Time.TimeScale = 0.2f;
+        var screen = tutorial1 ? _tutorialScreen1 : _tutorialScreen2;
+        if (EngineObject.IsAlive(screen)) screen!.SetActive(true);
+        // Real time, so the slow motion does not stretch the screen's 3 seconds.
+        yield return new WaitForSecondsRealtime(3f);
+        if (tutorial1)
+        {
+            ShowTutorial(2);
+            ShowTutorial(3);
+        }
+        else
+        {
+            ShowTutorial(4);
+        }
     }
 
     /// <summary>Steps 1 to 4 of the shop tutorial; nothing once it was finished.</summary>
     public void ShopTutorial(int index)
     {
+        // Comes with the shop.
     }
 
     /// <summary>Starts the shop tutorial on level 6 the first time; run by name after set-up.</summary>
     void ShopButtonClick()
     {
+        // Comes with the shop.
     }
 
     /// <summary>Whether the pointer is over a UI element.</summary>
-    bool IsPointerOverUIObject() => default;
+    bool IsPointerOverUIObject() => UiSystem.For(Engine).IsPointerOverUI();
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Pawtrek.Engine.Audio;
+using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Tween;
+using Pawtrek.Engine.Ui;
+
+namespace Pawtrek.Game.Content.Hud;
+
+/// <summary>
+/// The lose screen's root: shown by the HUD's lose hook, it pops its panel in and plays the sad tune.
+/// The pop runs on real time, so a loss during slow motion still opens briskly.
+/// </summary>
+public class LoseScreen : Component
+{
+    /// <summary>Seconds of the panel's pop-in.</summary>
+    public const float PopDuration = 0.3f;
+
+    public RectTransform? panel;
+
+    public AudioSource? speaker;
+
+    [NotCloned] float _popTime = -1f;
+
+    /// <summary>Shows the screen (the HUD's lose hook).</summary>
+    public void Open()
+    {
+        if (GameObject.ActiveSelf) return;
+        GameObject.SetActive(true);
+        _popTime = 0f;
+        SetPanelScale(0.6f);
+        if (EngineObject.IsAlive(speaker) && SoundBank.TryGet("lose", out var clip)) speaker!.PlayOneShot(clip);
+    }
+
+    public bool IsOpen => GameObject.ActiveInHierarchy;
+
+    protected override void Tick()
+    {
+        if (_popTime < 0f) return;
+        _popTime += Time.UnscaledDeltaTime;
+        float u = Math.Clamp(_popTime / PopDuration, 0f, 1f);
+        SetPanelScale(0.6f + 0.4f * Easing.Evaluate(Ease.OutBack, u));
+        if (u >= 1f) _popTime = -1f;
+    }
+
+    void SetPanelScale(float s)
+    {
+        if (EngineObject.IsAlive(panel)) panel!.Transform.LocalScale = new Vector3(s, s, 1f);
+    }
+}
