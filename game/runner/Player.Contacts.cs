@@ -114,19 +114,9 @@ public partial class Player
             WarnOnce($"Door '{other.Name}': the HUD meter or the evolution manager is missing, so the meter did not move.");
         else
         {
-            int level = evolution._currentAnimalLevel;
-            if (door.natureType == NatureType.GoodPet)
-            {
-                int val = ui._levelDownFoodReq - ui.count;
-                if (level == evolution._minAnimalLevel + 1) ui.AddFollowerSliderVal(val, 0f, false);
-                else ui.AddFollowerSliderVal(val, level, true);
-            }
-            else
-            {
-                int val = ui._levelUpFoodReq - ui.count;
-                if (level + 1 == evolution._maxAnimalLevel) ui.AddFollowerSliderVal(val, 0f, false);
-                else ui.AddFollowerSliderVal(val, level, true);
-            }
+            var move = ChoiceDoorMeterMove(door.natureType, evolution._currentAnimalLevel, evolution._minAnimalLevel,
+                evolution._maxAnimalLevel, ui.count, ui._levelDownFoodReq, ui._levelUpFoodReq);
+            ui.AddFollowerSliderVal(move.Count, move.SliderValue, move.Animated);
         }
 
         if (Live(GameManager.instance) is { } gm)
@@ -136,6 +126,19 @@ public partial class Player
         }
 
         Destroy(pair is not null ? pair.GameObject : door.GameObject);
+    }
+
+    /// <summary>
+    /// How a choice door moves the evolution meter: a GoodPet door takes the count to the lower threshold, a
+    /// BadPet door to the upper one. The slider steps with the level animation, except on the step that
+    /// lands on the edge of the allowed range, where the meter's own check does the level change.
+    /// </summary>
+    public static (int Count, float SliderValue, bool Animated) ChoiceDoorMeterMove(NatureType door, int level,
+        int minLevel, int maxLevel, int count, int levelDownReq, int levelUpReq)
+    {
+        if (door == NatureType.GoodPet)
+            return level == minLevel + 1 ? (levelDownReq - count, 0f, false) : (levelDownReq - count, level, true);
+        return level + 1 == maxLevel ? (levelUpReq - count, 0f, false) : (levelUpReq - count, level, true);
     }
 
     void FallContact()

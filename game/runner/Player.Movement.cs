@@ -68,7 +68,7 @@ public partial class Player
     {
         if (_platformLayer == 0) _platformLayer = Layers.Mask("Platform");
         if (_wallLayer == 0) _wallLayer = Layers.Mask("Wall", "SelectionDoor", "Finish", "FightStart");
-        if (_dieJumpLayer == 0) _dieJumpLayer = Layers.Mask("Wall");
+        if (_dieJumpLayer == 0) _dieJumpLayer = Layers.Mask("DieJump");
         _selectionDoorLayerIndex = Layers.NameToLayer("SelectionDoor");
         _finishLayerIndex = Layers.NameToLayer("Finish");
         _fightStartLayerIndex = Layers.NameToLayer("FightStart");
@@ -88,10 +88,21 @@ public partial class Player
             }
             _flag1 = true;
             Movement();
+            _positionAfterStep = Transform.Position;
+            _steppedThisFrame = true;
         }
 
         TapTapInput();
         DuelInput();
+    }
+
+    protected override void Late()
+    {
+        if (!_steppedThisFrame) return;
+        _steppedThisFrame = false;
+        // The drag may run after our step in the same frame; keep what it moved inside the corridor too.
+        if (_finishTrigger || Transform.Position == _positionAfterStep) return;
+        ClampToCorridor();
     }
 
     /// <summary>(Re)binds the runner to the current evolution model and idles it; faster from level 2 on.</summary>
@@ -262,9 +273,15 @@ public partial class Player
             if (model is not null) model.LocalRotation = Quaternion.Slerp(model.LocalRotation, Quaternion.Identity, factor);
         }
 
-        // Corridor.
+        ClampToCorridor();
+    }
+
+    /// <summary>Keeps the steering coordinate within <see cref="_sideMoveLimit"/> of the corridor centre.</summary>
+    void ClampToCorridor()
+    {
+        var t = Transform;
         var drag = Live(dragTranslate);
-        p = t.Position;
+        var p = t.Position;
         if (_isMovingInZ)
         {
             if (drag is not null) drag._swipingInZ = true;

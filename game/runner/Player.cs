@@ -278,6 +278,11 @@ public partial class Player : Component
 
     [NotCloned] int _fightStartLayerIndex = -1;
 
+    /// <summary>Where this frame's running step left the runner, to see whether the drag moved it afterwards.</summary>
+    [NotCloned] Vector3 _positionAfterStep;
+
+    [NotCloned] bool _steppedThisFrame;
+
     /// <summary>Cached gate for the drag's keys, made once so frames allocate nothing.</summary>
     [NotCloned] Func<bool>? _keyboardAllowed;
 
