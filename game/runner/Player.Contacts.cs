@@ -100,11 +100,8 @@ public partial class Player
             WarnOnce($"Door '{other.Name}' has no DoorSelection; it was ignored.");
             return;
         }
+        // The pair goes at once below, so touching both of its doors counts only the first.
         var pair = door.Transform.Parent;
-        // Straddling both doors of a pair, or two runner colliders, must not count the pair twice.
-        if (EngineObject.IsAlive(choiceGate) && (ReferenceEquals(choiceGate, door) ||
-            (pair is not null && ReferenceEquals(choiceGate!.Transform.Parent, pair)))) return;
-
         choiceGate = door;
         door._entered.Invoke();
 

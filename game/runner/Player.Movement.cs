@@ -299,8 +299,6 @@ public partial class Player
     void TurnContact(Collider other)
     {
         var data = other.GetComponent<Turn>();
-        // Two colliders of the runner can meet the same trigger in one step: turn once.
-        if (data is not null && ReferenceEquals(data, turn)) return;
         Destroy(other.GameObject);
         if (data is null)
         {
