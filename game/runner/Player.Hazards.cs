@@ -40,7 +40,7 @@ public partial class Player
             _forwardMoveSpeed = _tempSpeed;
             // Steering comes back only if the run is still on the track: a loss or an end part met
             // during the slowdown keeps it off.
-            if (!RunIsDecided() && !_reachedEndPoint && !_finishTrigger && !_fightStart)
+            if (RunIsLive() && !RunIsDecided() && !_reachedEndPoint && !_finishTrigger && !_fightStart)
             {
                 if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = true;
                 SetPlayerTriggers("Walk");
@@ -72,6 +72,8 @@ public partial class Player
         var body = Live(rb);
         if (body is not null)
         {
+            // A kinematic body ignores forces: the throw-back needs a simulated one.
+            body.IsKinematic = false;
             body.Constraints = RigidbodyConstraints.None;
             body.Drag = 0.5f;
         }

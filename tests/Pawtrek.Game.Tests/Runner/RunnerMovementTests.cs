@@ -147,6 +147,23 @@ public class RunnerMovementTests
     }
 
     [Fact]
+    public void AfterAnEvolutionStepTriggersGoToTheNewModel()
+    {
+        using var s = new RunnerScene().Load();
+        s.Start();
+        s.Models[1].SetActive(false);
+        s.Models[2].SetActive(true);
+        s.Evolution._currentActiveAnimal = s.Models[2];
+
+        s.Player.AnimalTransformed();
+        s.Host.Step();
+
+        var animator = s.Models[2].GetComponent<Animator>()!;
+        Assert.Same(animator, s.Player.animator);
+        Assert.Equal("Walk", animator.GetCurrentStateName(0));
+    }
+
+    [Fact]
     public void TheRunnerFollowsTheFloorHeight()
     {
         using var s = new RunnerScene().Load(_ =>
