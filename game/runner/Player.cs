@@ -323,7 +323,7 @@ public partial class Player : Component
     AnimalLevels? AnimalContent()
     {
         if (EngineObject.IsAlive(animallevels)) return animallevels;
-        var found = Live(AnimalLevels.instance) ?? Live(Live(Evolution()?.animalLevels)) ?? Live(Engine.FindObjectOfType<AnimalLevels>());
+        var found = Live(AnimalLevels.instance) ?? Live(Evolution()?.animalLevels) ?? Live(Engine.FindObjectOfType<AnimalLevels>());
         if (found is not null)
         {
             animallevels = found;
