@@ -1,14 +1,14 @@
+using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Game.Evolution;
 
 namespace Pawtrek.Game.Runner;
 
-// Private run state that the behaviour fills in; remove this line once every field is used.
-#pragma warning disable CS0169, CS0414, CS0649
-
 /// <summary>The flying net: homes in on its target and wraps the animal on arrival.</summary>
 public class FishnetBullet : Component
 {
+    const float ArrivalDistance = 0.5f;
+
     /// <summary>World units per second.</summary>
     public float _speed = 2f;
 
@@ -22,7 +22,31 @@ public class FishnetBullet : Component
 
     protected override void Tick()
     {
-        // Fly toward the target; within 0.5 wrap the animal and go.
+        if (target is null || _isReached) return;
+        if (!EngineObject.IsAlive(target))
+        {
+            // The animal it flew at is gone (swapped or reloaded): nothing left to wrap.
+            target = null;
+            Destroy(GameObject);
+            return;
+        }
+
+        var goal = target.Position;
+        Transform.Position = MathUtil.MoveTowards(Transform.Position, goal, _speed * Time.DeltaTime);
+        if (Vector3.Distance(Transform.Position, goal) >= ArrivalDistance) return;
+
+        _isReached = true;
+        if (target.ChildCount > 0) target.GetChild(0).GameObject.SetActive(true);
+
+        var content = EngineObject.IsAlive(animalLevels) ? animalLevels : AnimalLevels.instance;
+        if (EngineObject.IsAlive(content) && EngineObject.IsAlive(content!._fishNetAnimator))
+        {
+            int level = EngineObject.IsAlive(animalTransformations) ? animalTransformations!._currentAnimalLevel : 0;
+            var triggers = content._fishanimatorTriggers;
+            if (level >= 0 && level < triggers.Count) content._fishNetAnimator!.SetTrigger(triggers[level]);
+            else Log.Warning($"Net '{Name}': no net trigger for evolution level {level} ({triggers.Count} listed).");
+        }
+        Destroy(GameObject);
     }
 
     public void SetTarget(Transform _target) => target = _target;

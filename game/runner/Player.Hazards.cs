@@ -1,38 +1,130 @@
 using System.Collections;
+using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Game.Progression;
+using Pawtrek.Game.Track;
 
 namespace Pawtrek.Game.Runner;
 
 // Hunters' nets, bamboo knock-outs and obstacle throw-backs.
 public partial class Player
 {
+    const float NetSpeedStep = 0.2f;
+
+    static readonly WaitForSeconds OneSecond = new(1f);
+    static readonly WaitForSeconds ThreeSeconds = new(3f);
+    static readonly WaitForSeconds HalfSecond = new(0.5f);
+    static readonly WaitForSeconds ThrowBackWait = new(0.3f);
+
     /// <summary>A hunter caught the runner: start the net sequence.</summary>
     public void HunterCaught(SceneObject hunter)
     {
+        StartSequence(FishNet(hunter));
     }
 
     /// <summary>A big animal slows and shakes the net off; a smaller one stops and the run is lost.</summary>
     public IEnumerator FishNet(SceneObject hunter)
     {
-        // The end-part lose hook is invoked only once the end-part switch exists.
-        yield break;
+        var evolution = Evolution();
+        bool big = evolution is not null && evolution._fighterAnimalNumber < evolution._currentAnimalLevel;
+        if (big)
+        {
+            _isBigAnimal = true;
+            _tempSpeed = _forwardMoveSpeed;
+            _forwardMoveSpeed /= 3f;
+            yield return OneSecond;
+            if (EngineObject.IsAlive(hunter) && hunter.GetComponent<Hunter>() is { } h) h._bigAnimalCaught.Invoke();
+            yield return ThreeSeconds;
+            AnimalContent()?._bigAnimalCaught.Invoke();
+            _forwardMoveSpeed = _tempSpeed;
+            // Steering comes back only if the run is still on the track: a loss or an end part met
+            // during the slowdown keeps it off.
+            if (RunIsLive() && !RunIsDecided() && !_reachedEndPoint && !_finishTrigger && !_fightStart)
+            {
+                if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = true;
+                SetPlayerTriggers("Walk");
+            }
+            yield break;
+        }
+
+        if (RunIsDecided()) yield break;
+        _lossDecided = true;
+        ReportFailure("Hunter_Caught");
+        if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = false;
+        while (_forwardMoveSpeed > 0f)
+        {
+            _forwardMoveSpeed -= NetSpeedStep;
+            yield return NetSlowWait;
+        }
+        // The steps rarely land on 0 exactly; a stuck animal must not creep backward.
+        _forwardMoveSpeed = 0f;
+        SetPlayerTriggers("NetStuck");
+        yield return HalfSecond;
+        // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
+        LoseScreen(0.05f);
     }
 
     /// <summary>Throws the runner back from the obstacle, then opens the lose flow.</summary>
     public IEnumerator OnHit(Collider other)
     {
-        yield break;
+        if (_animator != null) _animator.SetTrigger("Lose");
+        var body = Live(rb);
+        if (body is not null)
+        {
+            // A kinematic body ignores forces: the throw-back needs a simulated one.
+            body.IsKinematic = false;
+            body.Constraints = RigidbodyConstraints.None;
+            body.Drag = 0.5f;
+        }
+
+        var obstacle = EngineObject.IsAlive(other) ? other.GetComponent<Obstacle>() ?? other.GetComponentInParent<Obstacle>() : null;
+        if (obstacle is null) WarnOnce($"Obstacle '{(EngineObject.IsAlive(other) ? other.Name : "?")}' has no Obstacle data: no throw-back.");
+        else if (body is not null)
+        {
+            var v = Transform.Position - obstacle.Transform.Position;
+            bool inZ = EngineObject.IsAlive(dragTranslate) ? dragTranslate!._swipingInZ : _isMovingInZ;
+            bool horizontal = obstacle.obstacleDirection == ObstacleDirection.Horizontal;
+            if (inZ)
+            {
+                if (horizontal) v.X = 0f;
+                else v.Z = 0f;
+            }
+            else
+            {
+                if (horizontal) v.Z = 0f;
+                else v.X = 0f;
+            }
+            v.Y = 0f;
+            // Standing exactly on the obstacle's axis leaves no direction to throw along.
+            if (v.LengthSquared() > 1e-12f) body.AddForce(obstacle.Magnitude * Vector3.Normalize(v), ForceMode.Force);
+        }
+
+        yield return ThrowBackWait;
+        LoseScreen(1f);
     }
 
     /// <summary>Bamboo knocked the animal out: steering stops and the loss follows after a delay.</summary>
     public void BambooCollision()
     {
+        _lossDecided = true;
+        if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = false;
+        Invoke(nameof(DelayBambooCollision), _delayBambooCollision);
     }
 
     /// <summary>End of the bamboo knock-out: hooks, then the lose flow.</summary>
     public void DelayBambooCollision()
     {
-        // The end-part lose hook is invoked only once the end-part switch exists.
+        _bambooCollision.Invoke();
+        AnimalContent()?._bambooCollision.Invoke();
+        // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
+        LoseScreen(3f);
+        if (_animator != null) _animator.SetTrigger("Lose");
+    }
+
+    void LoseScreen(float delay)
+    {
+        if (Live(UiManager.instance) is { } ui) ui.GameLose(delay);
+        else WarnOnce("No HUD in the scene: the lose screen cannot open.");
     }
 }

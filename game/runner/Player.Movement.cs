@@ -1,37 +1,119 @@
 using System.Collections;
+using System.Numerics;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Game.Evolution;
+using Pawtrek.Game.Level;
+using Pawtrek.Game.Progression;
+using Pawtrek.Game.Track;
 
 namespace Pawtrek.Game.Runner;
 
 // Running, steering inside the corridor, floor following, walls, lean and turns.
 public partial class Player
 {
+    const float SideRayLength = 2.5f;
+    const float ForwardRayLength = 3f;
+    const float TiltDegreesPerPixel = 45f;
+    const float MaxTiltDegrees = 25f;
+    const float TiltRestDelay = 0.1f;
+    const float TurnDuration = 0.8f;
+    const float LevelTwoSpeed = 16f;
+
     protected override void OnCreate()
     {
-        // Set instance.
+        instance = this;
     }
 
     protected override void OnEnable()
     {
-        // Invoke(nameof(DelayStart), 0.1f).
+        Invoke(nameof(DelayStart), 0.1f);
     }
 
     protected override void Begin()
     {
-        // Time scale 1, take the components, corridor centre, HUD and character-unlock late starts
-        // (the latter only once that manager exists), then the shop pop-up check from level 3 on
-        // (only once the shop exists).
+        Time.TimeScale = 1f;
+
+        rb = GetComponent<Rigidbody>();
+        if (rb is null) WarnOnce($"Runner '{Name}' has no rigid body: it takes no trigger contacts on its own and cannot be thrown back.");
+        animalTransformations = GetComponent<AnimalTransformations>();
+        animallevels = Engine.FindObjectOfType<AnimalLevels>();
+        if (EngineObject.IsAlive(animallevels) && EngineObject.IsAlive(animallevels!._fishNetAnimator))
+            _fishNet = animallevels._fishNetAnimator!.GameObject;
+
+        var p = Transform.Position;
+        _currentXposition = p.X;
+        _currentZposition = p.Z;
+
+        DefaultLayers();
+
+        dragTranslate = GetComponent<DragTranslate>();
+        if (dragTranslate is not null)
+        {
+            _keyboardAllowed ??= RunIsLive;
+            dragTranslate.KeyboardAllowed = _keyboardAllowed;
+            // No steering before the first tap: a drag on a menu must not push the idle runner off the track.
+            dragTranslate.Enabled = false;
+        }
+        else WarnOnce($"Runner '{Name}' has no drag component: it cannot be steered.");
+
+        if (Live(UiManager.instance) is { } ui) ui.LateStart();
+        // The character-unlock late start and, from level 3 on, the shop's pop-up check join here once
+        // those managers exist.
+    }
+
+    /// <summary>Editor masks left empty fall back to the layers the track content uses.</summary>
+    void DefaultLayers()
+    {
+        if (_platformLayer == 0) _platformLayer = Layers.Mask("Platform");
+        if (_wallLayer == 0) _wallLayer = Layers.Mask("Wall", "SelectionDoor", "Finish", "FightStart");
+        if (_dieJumpLayer == 0) _dieJumpLayer = Layers.Mask("DieJump");
+        _selectionDoorLayerIndex = Layers.NameToLayer("SelectionDoor");
+        _finishLayerIndex = Layers.NameToLayer("Finish");
+        _fightStartLayerIndex = Layers.NameToLayer("FightStart");
     }
 
     protected override void Tick()
     {
-        // Only while the run is live: Walk after Idle, Movement(); then TapTapInput() and DuelInput().
+        if (!RunIsLive()) return;
+
+        if (!_reachedEndPoint && !_finishTrigger && !_fightStart)
+        {
+            if (EngineObject.IsAlive(animator) && animator!.IsInState(0, "Idle")) animator.SetTrigger("Walk");
+            if (!_flag1)
+            {
+                // First running frame: steering opens now (the hazards and end parts close it later).
+                if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = true;
+            }
+            _flag1 = true;
+            Movement();
+            _positionAfterStep = Transform.Position;
+            _steppedThisFrame = true;
+        }
+
+        TapTapInput();
+        DuelInput();
+    }
+
+    protected override void Late()
+    {
+        if (!_steppedThisFrame) return;
+        _steppedThisFrame = false;
+        // The drag may run after our step in the same frame; keep what it moved inside the corridor too.
+        if (_finishTrigger || Transform.Position == _positionAfterStep) return;
+        ClampToCorridor();
     }
 
     /// <summary>(Re)binds the runner to the current evolution model and idles it; faster from level 2 on.</summary>
     public void DelayStart()
     {
+        var lm = Live(LevelManager.instance);
+        if (lm is not null && lm._levelCounter > 1) _forwardMoveSpeed = LevelTwoSpeed;
+
+        BindModelAnimator();
+        AnimalContent();
+        SetPlayerTriggers("Idle");
     }
 
     /// <summary>Sets the animator trigger <paramref name="str"/> when a model is bound.</summary>
@@ -43,47 +125,285 @@ public partial class Player
     /// <summary>One running frame: forward motion, pointer delta, then floor following and walls.</summary>
     public void Movement()
     {
+        if (!_reachedEndPoint && !_finishTrigger && !_fightStart)
+        {
+            _OnMove.Invoke();
+            Transform.Position += Transform.Forward * (_forwardMoveSpeed * Time.DeltaTime);
+        }
+
+        var input = Engine.Input;
+        if (input.PointerDown)
+        {
+            _oldPosition = Transform.LocalPosition;
+            _isMouseButtonDown = true;
+        }
+
+        deltaPos = Vector2.Zero;
+        if (input.PointerHeld)
+        {
+            var current = input.PointerPosition;
+            // A new press is measured from where it lands, so the model does not jerk toward the last release point.
+            if (input.PointerDown || lastMousePos.LengthSquared() < 1e-10f) lastMousePos = current;
+            deltaPos = current - lastMousePos;
+            lastMousePos = current;
+        }
+        else if (EngineObject.IsAlive(dragTranslate) && dragTranslate!.Enabled)
+        {
+            // Keyboard steering moves through the drag; lean with it as with a finger.
+            deltaPos = dragTranslate.LastScreenDelta;
+        }
+
+        if (input.PointerUp) _isMouseButtonDown = false;
+
+        if (EngineObject.IsAlive(dragTranslate)) dragTranslate!._swipingInZ = _isMovingInZ;
+
+        DetectPlatform();
+        TiltRotation();
     }
 
     /// <summary>Keeps the runner on the floor below and tilted to its slope.</summary>
     public void DetectPlatform()
     {
+        var origin = Transform.Position - _platformRayStartOffset;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, _rayLength, _platformLayer)) return;
+
+        float dt = Time.DeltaTime;
+        var p = Transform.Position;
+        p.Y = MathUtil.Lerp(p.Y, hit.Point.Y, dt * 20f);
+        Transform.Position = p;
+
+        var rotation = Transform.Rotation;
+        normalsRotation = FromToRotation(Transform.Up, hit.Normal) * rotation;
+        Transform.Rotation = Quaternion.Slerp(rotation, normalsRotation, Math.Clamp(dt * 3f, 0f, 1f));
+        lastPos = Transform.Position;
     }
 
     /// <summary>Wall pushes, the model's lean toward the steering side, and the corridor clamp.</summary>
     public void TiltRotation()
     {
+        if (_finishTrigger) return;
+
+        var t = Transform;
+        var p = t.Position;
+        float dt = Time.DeltaTime;
+        bool rightHit = false, leftHit = false, aheadHit = false;
+
+        if (Physics.Raycast(p, t.Right, out _, SideRayLength, _wallLayer))
+        {
+            rightHit = true;
+            if (!_flag)
+            {
+                _flag = true;
+                _stopRightMovement = true;
+                ClampposZ = p.Z;
+            }
+            if (_isMovingInZ) p.Z = p.Z < ClampposZ ? ClampposZ : p.Z - 0.4f;
+            else
+            {
+                float edge = _currentXposition - _sideMoveLimit;
+                p.X = p.X < edge ? edge : p.X - 0.1f;
+            }
+            t.Position = p;
+        }
+        else if (Physics.Raycast(p, -t.Right, out _, SideRayLength, _wallLayer))
+        {
+            leftHit = true;
+            if (!_flag)
+            {
+                _flag = true;
+                _stopLeftMovement = true;
+                ClampposZ = p.Z;
+            }
+            if (_isMovingInZ)
+            {
+                if (t.Rotation.Y > 0f) p.Z = p.Z < ClampposZ ? ClampposZ : p.Z - 0.4f;
+                else p.Z += 0.4f;
+            }
+            else p.X += 0.4f;
+            t.Position = p;
+        }
+        else if (Physics.Raycast(p, t.Forward, out var ahead, ForwardRayLength, _wallLayer))
+        {
+            aheadHit = true;
+            int layer = ahead.GameObject.Layer;
+            if (layer == _selectionDoorLayerIndex) DetectSelectionDoors(ahead.Collider);
+            else if (layer == _finishLayerIndex) DetectCuteEndPart(ahead.Collider);
+            else if (layer == _fightStartLayerIndex) DetectFightEndPart(ahead.Collider);
+            else
+            {
+                if (!_flag)
+                {
+                    _flag = true;
+                    ClampposZ = p.Z;
+                }
+                if (_isMovingInZ) p.X = p.X > 0f ? p.X - 0.5f : p.X + 0.5f;
+                else p.Z -= 0.5f;
+                t.Position = p;
+            }
+        }
+
+        if (!rightHit && !leftHit && !aheadHit && _flag)
+        {
+            _flag = false;
+            _stopRightMovement = false;
+            _stopLeftMovement = false;
+        }
+
+        // Lean of the visible model toward the steering side.
+        var model = Live(_playerAnim);
+        float factor = Math.Clamp(dt * ZrotSpeed, 0f, 1f);
+        float dx = deltaPos.X;
+        if (dx > 0f && !_stopRightMovement)
+        {
+            if (dx > _tiltWaitVal && model is not null)
+                model.LocalRotation = Quaternion.Slerp(model.LocalRotation, MathUtil.Euler(0f, Math.Clamp(dx * TiltDegreesPerPixel, 0f, MaxTiltDegrees), 0f), factor);
+            timertilt = 0f;
+        }
+        else if (dx < 0f && !_stopLeftMovement)
+        {
+            if (dx < -_tiltWaitVal && model is not null)
+                model.LocalRotation = Quaternion.Slerp(model.LocalRotation, MathUtil.Euler(0f, Math.Clamp(-MathF.Abs(dx) * TiltDegreesPerPixel, -MaxTiltDegrees, 0f), 0f), factor);
+            timertilt = 0f;
+        }
+
+        if (deltaPos.LengthSquared() < 1e-10f)
+        {
+            timertilt += dt;
+            if (timertilt < TiltRestDelay) return;
+            if (model is not null) model.LocalRotation = Quaternion.Slerp(model.LocalRotation, Quaternion.Identity, factor);
+        }
+
+        ClampToCorridor();
+    }
+
+    /// <summary>Keeps the steering coordinate within <see cref="_sideMoveLimit"/> of the corridor centre.</summary>
+    void ClampToCorridor()
+    {
+        var t = Transform;
+        var drag = Live(dragTranslate);
+        var p = t.Position;
+        if (_isMovingInZ)
+        {
+            if (drag is not null) drag._swipingInZ = true;
+            p.Z = Math.Clamp(p.Z, _currentZposition - _sideMoveLimit, _currentZposition + _sideMoveLimit);
+        }
+        else
+        {
+            if (drag is not null) drag._swipingInZ = false;
+            p.X = Math.Clamp(p.X, _currentXposition - _sideMoveLimit, _currentXposition + _sideMoveLimit);
+        }
+        if (p != t.Position) t.Position = p;
     }
 
     /// <summary>A "Turn" trigger was touched: re-centre the corridor on it and turn.</summary>
     void TurnContact(Collider other)
     {
+        var data = other.GetComponent<Turn>();
+        Destroy(other.GameObject);
+        if (data is null)
+        {
+            WarnOnce($"Turn trigger '{other.Name}' has no Turn data; the runner does not turn there.");
+            return;
+        }
+
+        turn = data;
+        _turnDirectionStr = data.turnDirection switch
+        {
+            TurnDirection.Right => "Right",
+            TurnDirection.Left => "Left",
+            _ => data.turnDirection.ToString(),
+        };
+        var centre = other.Transform.Position;
+        _currentXposition = centre.X;
+        _currentZposition = centre.Z;
+        TakeTurn();
     }
 
     /// <summary>Starts a turn by <see cref="_turnValue"/> toward <see cref="_turnDirectionStr"/> and flips the steering axis.</summary>
     public void TakeTurn()
     {
+        float target = string.Equals(_turnDirectionStr, "Right", StringComparison.Ordinal)
+            ? _currentRotation + _turnValue
+            : _currentRotation - _turnValue;
+        StartSequence(Turning(target));
+        _isMovingInZ = !_isMovingInZ;
+        Log.Info(_isMovingInZ ? "Steering along z" : "Steering along x");
     }
 
     /// <summary>Eases the runner's yaw to <paramref name="val"/> degrees over about 0.8 s.</summary>
     public IEnumerator Turning(float val)
     {
-        yield break;
+        var target = MathUtil.Euler(0f, val, 0f);
+        float countdown = TurnDuration;
+        countdown -= Time.DeltaTime;
+        yield return TurnWait;
+        while (true)
+        {
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Math.Clamp(_turnSpeed * Time.DeltaTime, 0f, 1f));
+            _currentRotation = Transform.EulerAngles.Y;
+            if (countdown <= 0f)
+            {
+                Transform.Rotation = target;
+                yield break;
+            }
+            countdown -= Time.DeltaTime;
+            yield return TurnWait;
+        }
     }
 
     /// <summary>Shows or hides the cute icons of each animal type.</summary>
     public void SetCuteAnimalUIs(bool cuteDog, bool cuteCat, bool cuteBird)
     {
+        var lm = Live(LevelManager.instance);
+        if (lm is null) return;
+        SetAll(lm._cuteDogAnimal, cuteDog);
+        SetAll(lm._cuteCatAnimal, cuteCat);
+        SetAll(lm._cuteBirdAnimal, cuteBird);
     }
 
     /// <summary>Shows or hides the fight icons of each animal type.</summary>
     public void SetFightAnimalUIs(bool fightDog, bool fightCat, bool fightBird)
     {
+        var lm = Live(LevelManager.instance);
+        if (lm is null) return;
+        SetAll(lm._fightDogAnimal, fightDog);
+        SetAll(lm._fightCatAnimal, fightCat);
+        SetAll(lm._fightBirdAnimal, fightBird);
+    }
+
+    static void SetAll(List<SceneObject>? objects, bool active)
+    {
+        if (objects is null) return;
+        for (int i = 0; i < objects.Count; i++)
+            if (EngineObject.IsAlive(objects[i])) objects[i].SetActive(active);
     }
 
     /// <summary>Hides the meter, the name tag and every top icon when an end part is reached.</summary>
     public void DisableTopIcons()
     {
+        if (Live(UiManager.instance) is { } ui)
+        {
+            HideParent(ui._activeSlider);
+            HideParent(ui._cuteProgressSlider);
+            HideParent(ui._animalNameText);
+        }
+        if (Live(LevelManager.instance) is { } lm)
+        {
+            // Each list is walked over its own length: the lists need not be the same size.
+            SetAll(lm._cuteCatAnimal, false);
+            SetAll(lm._cuteBirdAnimal, false);
+            SetAll(lm._cuteDogAnimal, false);
+            SetAll(lm._fightBirdAnimal, false);
+            SetAll(lm._fightCatAnimal, false);
+            SetAll(lm._fightDogAnimal, false);
+        }
+    }
+
+    static void HideParent(Component? c)
+    {
+        if (!EngineObject.IsAlive(c)) return;
+        var parent = c!.Transform.Parent;
+        if (EngineObject.IsAlive(parent)) parent!.GameObject.SetActive(false);
     }
 
     /// <summary>Editor entry: clears the "JumpSlide" animator integer.</summary>
@@ -95,10 +415,43 @@ public partial class Player
     /// <summary>Editor entry: copies <paramref name="template"/> into the scene at the runner.</summary>
     public void Spawn(SceneObject template)
     {
+        if (!EngineObject.IsAlive(template))
+        {
+            Log.Warning($"Runner '{Name}' was asked to spawn a missing template.");
+            return;
+        }
+        var copy = Instantiate(template);
+        copy.Transform.Position = Transform.Position;
     }
 
     /// <summary>The model changed: take its animator.</summary>
-    public void AnimalTransformed()
+    public void AnimalTransformed() => BindModelAnimator();
+
+    /// <summary>Both animator fields follow the current evolution model, so triggers never go to a hidden one.</summary>
+    void BindModelAnimator()
     {
+        var model = Live(Evolution()?._currentActiveAnimal);
+        var bound = model?.GetComponentInChildren<Pawtrek.Engine.Animation.Animator>(true);
+        animator = bound;
+        _animator = bound;
+    }
+
+    /// <summary>The shortest rotation taking direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        float lf = from.Length(), lt = to.Length();
+        if (lf < 1e-6f || lt < 1e-6f || !float.IsFinite(lf) || !float.IsFinite(lt)) return Quaternion.Identity;
+        from /= lf;
+        to /= lt;
+        float d = Vector3.Dot(from, to);
+        if (d >= 1f - 1e-6f) return Quaternion.Identity;
+        if (d <= -1f + 1e-6f)
+        {
+            var axis = Vector3.Cross(Vector3.UnitX, from);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(Vector3.UnitZ, from);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(from, to);
+        return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1f + d));
     }
 }

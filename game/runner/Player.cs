@@ -1,17 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Engine.Storage;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Finale;
+using Pawtrek.Game.Level;
+using Pawtrek.Game.Monetisation;
 using Pawtrek.Game.Track;
 
 namespace Pawtrek.Game.Runner;
 
-// Private run state that the behaviour fills in; remove this line once every field is used.
-#pragma warning disable CS0169, CS0414, CS0649
 
 /// <summary>
 /// The runner: the animal the player steers. Its fields all live here, in one place and in order; the
@@ -211,7 +213,10 @@ public partial class Player : Component
     public AnimalLevels? animallevels;
 
     /// <summary>The end trigger met at the end of the track; null before.</summary>
+    // Set by the cute and fight ends, which come with the level's endings.
+#pragma warning disable CS0169
     EndTrigger? endTrigger;
+#pragma warning restore CS0169
 
     public OpponentAnimal? opponentAnimal;
 
@@ -260,4 +265,83 @@ public partial class Player : Component
     public bool _cutePartFlag;
 
     public float slowdownLength = 2f;
+
+    // ---- runtime state of our own (not editor data) -------------------------------------------------
+
+    /// <summary>The run's loss is under way; every later losing contact and a second <see cref="Lost"/> do nothing.</summary>
+    [NotCloned] bool _lossDecided;
+
+    /// <summary>Layer indices the forward ray tells apart; -1 when the content does not define them.</summary>
+    [NotCloned] int _selectionDoorLayerIndex = -1;
+
+    [NotCloned] int _finishLayerIndex = -1;
+
+    [NotCloned] int _fightStartLayerIndex = -1;
+
+    /// <summary>Where this frame's running step left the runner, to see whether the drag moved it afterwards.</summary>
+    [NotCloned] Vector3 _positionAfterStep;
+
+    [NotCloned] bool _steppedThisFrame;
+
+    /// <summary>Cached gate for the drag's keys, made once so frames allocate nothing.</summary>
+    [NotCloned] Func<bool>? _keyboardAllowed;
+
+    /// <summary>Missing-content warnings already written, so a fault is logged once and not every pickup.</summary>
+    [NotCloned] HashSet<string>? _warned;
+
+    static readonly WaitForSeconds TurnWait = new(0.005f);
+
+    static readonly WaitForSeconds NetSlowWait = new(0.01f);
+
+    /// <summary>The run is live: started, neither lost nor won.</summary>
+    bool RunIsLive()
+    {
+        var gm = GameManager.instance;
+        return EngineObject.IsAlive(gm) && gm!._gameStart && !gm._gameOver && !gm._gameWin;
+    }
+
+    /// <summary>The run has been decided (lost, or won): losing contacts are ignored from then on.</summary>
+    bool RunIsDecided()
+    {
+        if (_lossDecided) return true;
+        var gm = GameManager.instance;
+        return EngineObject.IsAlive(gm) && gm!._gameWin;
+    }
+
+    static T? Live<T>(T? obj) where T : EngineObject => EngineObject.IsAlive(obj) ? obj : null;
+
+    /// <summary>The evolution manager: the runner's own, else the scene's.</summary>
+    AnimalTransformations? Evolution()
+    {
+        if (EngineObject.IsAlive(animalTransformations)) return animalTransformations;
+        var found = Live(GetComponent<AnimalTransformations>()) ?? Live(AnimalTransformations.instance);
+        if (found is not null) animalTransformations = found;
+        return found;
+    }
+
+    /// <summary>The spawned animal's content; re-taken when the animal was swapped or spawned after our first frame.</summary>
+    AnimalLevels? AnimalContent()
+    {
+        if (EngineObject.IsAlive(animallevels)) return animallevels;
+        var found = Live(AnimalLevels.instance) ?? Live(Evolution()?.animalLevels) ?? Live(Engine.FindObjectOfType<AnimalLevels>());
+        if (found is not null)
+        {
+            animallevels = found;
+            if (EngineObject.IsAlive(found._fishNetAnimator)) _fishNet = found._fishNetAnimator!.GameObject;
+        }
+        return found;
+    }
+
+    /// <summary>"Level" followed by the saved level number: the level id of the analytics events.</summary>
+    internal static string LevelId(IPreferences prefs) =>
+        "Level" + PreferenceKeys.LevelCounter.Get(prefs).ToString(CultureInfo.InvariantCulture);
+
+    void ReportFailure(string cause) => AnalyticEvents.LevelFailedType(LevelId(Engine.Prefs), cause);
+
+    /// <summary>Logs a content fault once per run.</summary>
+    void WarnOnce(string message)
+    {
+        _warned ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_warned.Add(message)) Log.Warning(message);
+    }
 }
