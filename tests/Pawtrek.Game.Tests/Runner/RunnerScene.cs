@@ -90,8 +90,10 @@ public sealed class RunnerScene : IDisposable
             Game = new SceneObject("Game").AddComponent<GameManager>();
             GameManager.instance = Game;
 
-            Record = new Levels { LevelNumber = "Level 1", _singleGateLevel = SingleGateType.isDoubleGate, animalType = AnimalType.Cat };
+            Record = new Levels { LevelNumber = "Level 1", _singleGateLevel = SingleGateType.isDoubleGate, animalType = AnimalType.Cat, StartCharacter = AnimalLevel };
             Levels = new SceneObject("Levels").AddComponent<LevelManager>();
+            // No catalogue start-up: the runner tests set the level position themselves.
+            Levels._dontSpawnLevel = true;
             Levels._levels.Add(Record);
             Levels._currentLevel = 0;
             Levels._levelCounter = LevelCounter;
@@ -106,6 +108,8 @@ public sealed class RunnerScene : IDisposable
 
             var hud = new SceneObject("Hud");
             Hud = hud.AddComponent<UiManager>();
+            // The HUD's own start tap is off: the tests start the run through Start().
+            Hud.Enabled = false;
             Hud._poopLoseText = hud.CreateChild("PoopLose").AddComponent<Text>();
             Hud._cuteProgressSlider = Meter(hud, "Cute");
             Hud._fightProgressSlider = Meter(hud, "Fight");
