@@ -88,24 +88,25 @@ public static partial class PropModels
             case 0:
             {
                 // Planks on two beams, rope rails on posts.
-                Add(root, SurfaceName, Mesh.Box, wp.Wood, new Vector3(0f, -SlabThickness * 0.5f - 0.1f, length * 0.5f), new Vector3(width * 0.8f, SlabThickness - 0.2f, length));
+                // The dark deck shows between the planks lying on it.
+                Add(root, SurfaceName, Mesh.Box, wp.Wood, new Vector3(0f, -SlabThickness * 0.5f, length * 0.5f), new Vector3(width * 0.9f, SlabThickness, length));
                 int planks = Math.Max(1, (int)(length / 0.55f));
                 for (int i = 0; i < planks; i++)
                 {
                     float z = (i + 0.5f) * length / planks;
-                    Add(root, "Plank", Mesh.Box, i % 3 == 1 ? wp.TrackSide : wp.TrackTrim, new Vector3((i % 2 - 0.5f) * 0.04f, -0.08f, z), new Vector3(width, 0.16f, length / planks * 0.82f), new Vector3(0f, (i % 3 - 1) * 2f, 0f));
+                    Add(root, "Plank", Mesh.Box, i % 3 == 1 ? wp.TrackSide : wp.TrackTrim, new Vector3((i % 2 - 0.5f) * 0.04f, -0.01f, z), new Vector3(width, 0.04f, length / planks * 0.82f), new Vector3(0f, (i % 3 - 1) * 2f, 0f));
                 }
                 Rails(root, wp.Wood, p.Rope, width, length);
                 break;
             }
             case 1:
             {
-                Add(root, SurfaceName, Mesh.Box, wp.TrackSide, new Vector3(0f, -SlabThickness * 0.5f - 0.08f, length * 0.5f), new Vector3(width * 0.9f, SlabThickness - 0.16f, length));
+                Add(root, SurfaceName, Mesh.Box, wp.TrackSide, new Vector3(0f, -SlabThickness * 0.5f, length * 0.5f), new Vector3(width * 0.9f, SlabThickness, length));
                 int slabs = Math.Max(1, (int)(length / 1.2f));
                 for (int i = 0; i < slabs; i++)
                 {
                     float z = (i + 0.5f) * length / slabs;
-                    Add(root, "Slab", Mesh.Box, i % 2 == 0 ? wp.Track : wp.Stone, new Vector3(0f, -0.1f, z), new Vector3(width, 0.2f, length / slabs * 0.9f), new Vector3(0f, (i % 3 - 1) * 3f, 0f));
+                    Add(root, "Slab", Mesh.Box, i % 2 == 0 ? wp.Track : wp.Stone, new Vector3(0f, -0.01f, z), new Vector3(width, 0.04f, length / slabs * 0.9f), new Vector3(0f, (i % 3 - 1) * 3f, 0f));
                 }
                 Rails(root, wp.Stone, wp.Foliage, width, length);
                 break;
