@@ -49,7 +49,7 @@ internal static class AnimalLadders
             BodyW = 0.56f, BodyH = 0.56f, BodyLen = 1.02f,
             LegFront = 0.42f, LegBack = 0.4f, LegT = 0.17f, Socks = true,
             Head = 0.47f, HeadW = 1.1f, HeadUp = 0.5f, HeadFwd = 0.28f, Neck = 0.08f, Snout = 0.42f, SnoutW = 0.55f, MuzzleSlot = Slot.Mark,
-            Ear = Ears.Folded, Eye = 0.18f, Mood = Mood.Stern, FaceMask = true, ChestPatch = true,
+            Ear = Ears.Folded, EarSize = 1.35f, Eye = 0.18f, Mood = Mood.Stern, FaceMask = true, ChestPatch = true,
             Tail = Tails.Stub, TailLen = 0.8f, Fangs = 0.7f, Seed = 14,
         },
         // Wild dog: lean and long-legged, huge round ears, a mottled coat and a bushy white-tipped tail.

@@ -30,6 +30,73 @@ public static class ArtPreviewScene
             }
         }
         engine.RegisterScene("ArtProps", BuildProps);
+        foreach (var (name, make) in Closeups)
+        {
+            var build = make;
+            engine.RegisterScene("ArtProp" + name, s => BuildCloseup(s, build));
+        }
+    }
+
+    /// <summary>Props shown one at a time by "ArtProp{name}".</summary>
+    static readonly (string Name, Func<Palette, SceneObject> Make)[] Closeups =
+    [
+        ("Hunter", p => PropModels.Hunter(p)),
+        ("Pickups", p =>
+        {
+            var g = SceneObject.CreateTemplate("Pickups");
+            SceneObject[] items =
+            [
+                PropModels.GoodFood(0, p), PropModels.GoodFood(1, p), PropModels.GoodFood(2, p), PropModels.Coin(p), PropModels.SpecialItem(true, p),
+                PropModels.BadFood(0, p), PropModels.BadFood(1, p), PropModels.BadFood(2, p), PropModels.Poop(p), PropModels.SpecialItem(false, p),
+            ];
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i].Transform.SetParent(g.Transform, false);
+                items[i].Transform.LocalPosition = new Vector3((i % 5 - 2) * 1.1f, 0f, (i / 5) * 1.2f);
+            }
+            return g;
+        }),
+        ("Doors", p =>
+        {
+            var g = SceneObject.CreateTemplate("Doors");
+            for (int v = 0; v < PropModels.ChoiceDoorVariants; v++)
+            {
+                var pair = PropModels.ChooseDoorPair(v, v, goodOnLeft: true, 5f, p);
+                pair.Transform.SetParent(g.Transform, false);
+                pair.Transform.LocalPosition = new Vector3(0f, 0f, v * 4f);
+            }
+            return g;
+        }),
+        ("CuteGate", p => PropModels.CuteGate(1, 6f, p)),
+        ("FightGate", p => PropModels.FightGate(0, 6f, p)),
+        ("DoubleGate", p => PropModels.DoubleGate(2, 6f, p)),
+        ("Hazards", p =>
+        {
+            var g = SceneObject.CreateTemplate("Hazards");
+            SceneObject[] items = [PropModels.BambooTrap(3f, p), PropModels.Log(0, 3f, p), PropModels.Rock(2, p), PropModels.SwingingBar(1, 3f, p), PropModels.NetBullet(p)];
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i].Transform.SetParent(g.Transform, false);
+                items[i].Transform.LocalPosition = new Vector3((i % 2) * 4f - 2f, i == 4 ? 1f : 0f, (i / 2) * 3.5f);
+            }
+            return g;
+        }),
+    ];
+
+    static void BuildCloseup(Scene scene, Func<Palette, SceneObject> make)
+    {
+        var p = Palette.For(scene.Engine);
+        Air(scene, p.Dog, fog: 0.01f);
+        var floor = Place(new SceneObject("Floor"), Vector3.Zero);
+        Shape(floor, "Top", Mesh.Box, p.Dog.Ground, new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f));
+        var copy = scene.Engine.Instantiate(make(p));
+        copy.Transform.Rotation = MathUtil.Euler(0f, 20f, 0f);
+        foreach (var h in copy.GetComponentsInChildren<Transform>(includeInactive: true))
+            if (h.GameObject.Name == PropModels.HighlightName) h.GameObject.SetActive(true);
+        ModelBounds.TryMeasure(copy, out var min, out var max);
+        var centre = Vector3.Transform((min + max) * 0.5f, copy.Transform.Rotation);
+        float size = MathF.Max(max.Y - min.Y, MathF.Max(max.X - min.X, max.Z - min.Z));
+        CameraAt(p.Dog.Sky, centre + new Vector3(0f, 0.6f, -1.3f) * size * 1.25f, centre, 45f);
     }
 
     static void BuildOverview(Scene scene)
@@ -61,6 +128,7 @@ public static class ArtPreviewScene
         Shape(floor, "Track", Mesh.Box, wp.Track, new Vector3(0f, -0.1f, 0f), new Vector3(8f, 0.2f, 8f));
         var copy = scene.Engine.Instantiate(AnimalModels.Build(world, level, p));
         copy.Transform.Rotation = MathUtil.Euler(0f, 240f, 0f);
+        copy.GetComponent<Animator>()!.Play("Walk");
         ModelBounds.TryMeasure(copy, out var min, out var max);
         var centre = Vector3.Transform((min + max) * 0.5f, copy.Transform.Rotation);
         float size = MathF.Max(max.Y - min.Y, MathF.Max(max.X - min.X, max.Z - min.Z) * 0.8f);
@@ -137,8 +205,8 @@ public static class ArtPreviewScene
         Spawn(scene, PropModels.SpecialItem(false, p), new Vector3(2.6f, 0f, 1.4f), 180f);
         for (int v = 0; v < PropModels.ChoiceDoorVariants; v++)
         {
-            Spawn(scene, PropModels.ChoiceDoor(0, v, true, 2f, p), new Vector3(-3.6f + v * 2.5f, 0f, 4.5f), 180f);
-            Spawn(scene, PropModels.ChoiceDoor(0, v, false, 2f, p), new Vector3(-2.4f + v * 2.5f, 0f, 6f), 180f);
+            Spawn(scene, PropModels.ChoiceDoor(0, v, true, 2f, p), new Vector3(-3.6f + v * 2.5f, 0f, 4.5f), 0f);
+            Spawn(scene, PropModels.ChoiceDoor(0, v, false, 2f, p), new Vector3(-2.4f + v * 2.5f, 0f, 6f), 0f);
         }
         Spawn(scene, PropModels.Hunter(p), new Vector3(3.8f, 0f, 4.5f), 200f, "Shoot");
         Spawn(scene, PropModels.NetBullet(p), new Vector3(2.6f, 1.2f, 3.6f), 0f);

@@ -133,9 +133,10 @@ public static partial class PropModels
             }
         }
 
-        if (good) Icons.Heart(door, IconName, p.Heart, iconAt, 0.8f);
-        else if (variant == PillarDoor) Icons.Claw(door, IconName, p, iconAt + new Vector3(0f, 0.1f, 0f), 0.8f, p.Skull);
-        else Icons.Skull(door, IconName, p, iconAt, 0.75f, crossbones: true);
+        var icon = good ? Icons.Heart(door, IconName, p.Heart, iconAt, 0.8f)
+            : variant == PillarDoor ? Icons.Claw(door, IconName, p, iconAt + new Vector3(0f, 0.1f, 0f), 0.8f, p.Skull)
+            : Icons.Skull(door, IconName, p, iconAt, 0.75f, crossbones: true);
+        FaceTheRunner(icon);
         return door;
     }
 
@@ -199,6 +200,9 @@ public static partial class PropModels
 
     // ---- parts -------------------------------------------------------------------------------------
 
+    /// <summary>Icons are built looking along +Z; a door's front is its −Z side, toward the oncoming runner.</summary>
+    static void FaceTheRunner(SceneObject icon) => icon.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
+
     static void Posts(SceneObject frame, bool good, Material material, WorldPalette wp, float half, float height, float thick)
     {
         foreach (float sx in new[] { -1f, 1f })
@@ -221,7 +225,7 @@ public static partial class PropModels
     {
         var wp = p.World(world);
         var frame = gate.CreateChild("Frame");
-        float half = width * 0.5f, h = 4.6f, thick = MathF.Min(0.7f, width * 0.12f);
+        float half = width * 0.5f, h = MathF.Min(4.6f, 2.4f + width * 0.45f), thick = MathF.Min(0.7f, width * 0.12f);
         var band = cute ? p.GateCute : p.GateFight;
         var posts = cute ? p.CuteMint : p.FightCharcoal;
         Posts(frame, cute, posts, wp, half, h - half * 0.35f, thick);
@@ -237,7 +241,7 @@ public static partial class PropModels
             }
             for (int i = 0; i < n; i++) Limb(frame, "Arch", band, Pt(i), Pt(i + 1), thick * 1.15f);
             for (int i = 2; i < n; i += 3) Add(frame, "Dot", Mesh.Sphere, p.CuteCream, Pt(i) + new Vector3(0f, 0f, -thick * 0.55f), thick * 0.35f);
-            Icons.Heart(gate, IconName, p.Heart, new Vector3(0f, spring + half * 0.45f + 0.9f, 0f), 1.3f);
+            FaceTheRunner(Icons.Heart(gate, IconName, p.Heart, new Vector3(0f, spring + half * 0.45f + 0.9f, 0f), 1.3f));
             var glow = gate.CreateChild(GlowName, new Vector3(0f, spring * 0.5f, 0f));
             glow.Transform.LocalScale = new Vector3(width - thick * 2f, spring + half * 0.2f, 0.2f);
             glow.AddComponent<MeshRenderer>().Set(ArtMeshes.Smooth, p.CuteGlow);
@@ -286,7 +290,7 @@ public static partial class PropModels
                 Spike(frame, "Spike", posts, at, at + new Vector3(0f, 0.55f + (i % 2) * 0.25f, 0f), 0.32f);
                 Spike(frame, "Fang", p.Skull, new Vector3(x, spring - thick * 0.1f, -thick * 0.4f), new Vector3(x, spring - thick * 0.1f - 0.35f, -thick * 0.4f), 0.18f);
             }
-            Icons.Skull(gate, IconName, p, new Vector3(0f, spring + thick * 1.2f + 0.95f, 0f), 1.25f, crossbones: true);
+            FaceTheRunner(Icons.Skull(gate, IconName, p, new Vector3(0f, spring + thick * 1.2f + 0.95f, 0f), 1.25f, crossbones: true));
             var glow = gate.CreateChild(GlowName, new Vector3(0f, spring * 0.5f, 0f));
             glow.Transform.LocalScale = new Vector3(width - thick * 2f, spring, 0.2f);
             glow.AddComponent<MeshRenderer>().Set(Mesh.Box, p.FightGlow);
@@ -311,7 +315,7 @@ public static partial class PropModels
                     break;
                 case 1:
                     foreach (float sx in new[] { -1f, 1f })
-                        Icons.Claw(frame, "Claw", p, new Vector3(sx * half * 0.55f, spring + thick * 0.5f, -thick * 0.7f), 0.9f, p.Skull);
+                        FaceTheRunner(Icons.Claw(frame, "Claw", p, new Vector3(sx * half * 0.55f, spring + thick * 0.5f, -thick * 0.7f), 0.9f, p.Skull));
                     break;
                 default:
                     foreach (float sx in new[] { -1f, 1f })

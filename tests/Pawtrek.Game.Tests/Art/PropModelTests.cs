@@ -147,6 +147,10 @@ public class PropModelTests
         Assert.NotEmpty(Named(goodIcon, "LobeL"));
         Assert.Empty(Named(badIcon, "LobeL"));
         Assert.True(Named(badIcon, "Cranium").Count + Named(badIcon, "Talon").Count > 0);
+        // The runner comes from −Z: the skull's eye sockets and the claw's tips look that way.
+        var (front, back) = variant == PropModels.PillarDoor ? ("TalonTip", "Pad") : ("Socket", "Cranium");
+        float Z(string name) => bad.Transform.InverseTransformPoint(Named(badIcon, name)[0].Transform.Position).Z;
+        Assert.True(Z(front) < Z(back), $"the {back} looks away from the runner");
         Assert.NotEmpty(Named(Single(bad, "Frame"), "Spike").Concat(Named(Single(bad, "Frame"), "Chain")));
     }
 
