@@ -96,7 +96,7 @@ public static class ArtPreviewScene
         ModelBounds.TryMeasure(copy, out var min, out var max);
         var centre = Vector3.Transform((min + max) * 0.5f, copy.Transform.Rotation);
         float size = MathF.Max(max.Y - min.Y, MathF.Max(max.X - min.X, max.Z - min.Z));
-        CameraAt(p.Dog.Sky, centre + new Vector3(0f, 0.6f, -1.3f) * size * 1.25f, centre, 45f);
+        CameraAt(p.Dog.Sky, centre + new Vector3(0f, 0.6f, -1.3f) * size * 1.9f, centre, 45f);
     }
 
     static void BuildOverview(Scene scene)
