@@ -7,7 +7,7 @@ using static Pawtrek.Game.Content.Art.Shapes;
 namespace Pawtrek.Game.Content.Art;
 
 /// <summary>
-/// Turns an <see cref="AnimalSpec"/> into primitives under a model's "Root", in design units, with the parts
+/// Turns an <see cref="AnimalLook"/> into primitives under a model's "Root", in design units, with the parts
 /// the animator drives: "Body", "Head" (eyes, ears and horns under it), the legs ("LegFL".."LegBR", or
 /// "LegL"/"LegR" with "WingL"/"WingR"), "Tail". Every joint sits where the part bends; its shapes hang off it.
 /// </summary>
@@ -15,12 +15,12 @@ internal static class AnimalBuilder
 {
     const float Deg = 180f / MathF.PI;
 
-    sealed class Ctx(AnimalSpec spec, AnimalColors colors, Palette palette)
+    sealed class Ctx(AnimalLook look, AnimalColors colors, Palette palette)
     {
-        public readonly AnimalSpec S = spec;
+        public readonly AnimalLook S = look;
         public readonly AnimalColors C = colors;
         public readonly Palette P = palette;
-        public readonly Dice Dice = new(spec.Seed);
+        public readonly Dice Dice = new(look.Seed);
 
         public Material M(Slot slot) => slot switch
         {
@@ -45,10 +45,10 @@ internal static class AnimalBuilder
         };
     }
 
-    public static void Build(SceneObject root, AnimalSpec spec, AnimalColors colors, Palette palette)
+    public static void Build(SceneObject root, AnimalLook look, AnimalColors colors, Palette palette)
     {
-        var x = new Ctx(spec, colors, palette);
-        if (spec.Biped) BuildBiped(root, x);
+        var x = new Ctx(look, colors, palette);
+        if (look.Biped) BuildBiped(root, x);
         else BuildQuadruped(root, x);
     }
 
@@ -612,7 +612,7 @@ internal static class AnimalBuilder
 
     /// <summary>A point on the body's surface at an angle around its long axis (90 = the top) and a
     /// distance along it, with the outward normal; body-local.</summary>
-    static (Vector3 Point, Vector3 Normal) Surface(AnimalSpec s, float degrees, float z)
+    static (Vector3 Point, Vector3 Normal) Surface(AnimalLook s, float degrees, float z)
     {
         float a = degrees * MathF.PI / 180f;
         float rx = s.BodyW * 0.5f, ry = s.BodyH * 0.5f, half = s.BodyLen * 0.5f;

@@ -7,14 +7,14 @@ namespace Pawtrek.Game.Content.Art;
 /// </summary>
 internal static class AnimalLadders
 {
-    public static AnimalSpec Spec(int world, int level) => world switch
+    public static AnimalLook Look(int world, int level) => world switch
     {
         0 => Dog(level),
         1 => Cat(level),
         _ => Bird(level),
     };
 
-    static AnimalSpec Dog(int level) => level switch
+    static AnimalLook Dog(int level) => level switch
     {
         // Puppy: a round ball with a big head, stubby legs, floppy ears, a tongue and blushing cheeks.
         0 => new()
@@ -82,7 +82,7 @@ internal static class AnimalLadders
         },
     };
 
-    static AnimalSpec Cat(int level) => level switch
+    static AnimalLook Cat(int level) => level switch
     {
         // Kitty: a white fluff ball, tiny pink-lined ears, enormous eyes, whiskers and a little upright tail.
         0 => new()
@@ -150,7 +150,7 @@ internal static class AnimalLadders
         },
     };
 
-    static AnimalSpec Bird(int level) => level switch
+    static AnimalLook Bird(int level) => level switch
     {
         // Duck(ling): a yellow ball with a big head, a flat orange bill, a fluff tuft and webbed feet.
         0 => new()

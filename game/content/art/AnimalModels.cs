@@ -50,10 +50,10 @@ public static class AnimalModels
         ArgumentNullException.ThrowIfNull(palette);
         CheckWorld(world);
         CheckLevel(level);
-        var spec = AnimalLadders.Spec(world, level);
+        var look = AnimalLadders.Look(world, level);
         var model = SceneObject.CreateTemplate(DisplayName(world, level));
         var root = model.CreateChild(PartNames.Root);
-        AnimalBuilder.Build(root, spec, palette.World(world).Animal(level), palette);
+        AnimalBuilder.Build(root, look, palette.World(world).Animal(level), palette);
 
         // Scale the design-unit model to its level's height, feet on the ground.
         ModelBounds.TryMeasure(model, out var min, out var max);

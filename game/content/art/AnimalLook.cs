@@ -24,7 +24,7 @@ internal enum Slot { Fur, Dark, Belly, Mark, Iris, Nose, Claw, Horn, Spike, Crim
 /// The look of one evolution model in design units (about one unit tall; the model is scaled to its
 /// level's height afterwards). Four-legged and two-legged models share the face, marking and armour fields.
 /// </summary>
-internal sealed class AnimalSpec
+internal sealed class AnimalLook
 {
     public bool Biped;
 
