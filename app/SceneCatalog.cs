@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll(Engine.Core.Engine engine)
     {
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+        Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
     }
 
     public static IEnumerable<string> Names(Engine.Core.Engine engine)
