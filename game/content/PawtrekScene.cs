@@ -153,6 +153,7 @@ public static class PawtrekScene
         }
         level._levels = content.Catalogue.CreateGenericPool(level._totalLevelsPerAnimal);
         level._worlds = content.Catalogue.CreateWorlds();
+        ContentCheck.CheckEntries(level, content.Catalogue.All(), level.Engine.Log.Warning);
     }
 
     static (SceneObject Runner, Player Player, AnimalTransformations Transformations) BuildRunner()
