@@ -14,6 +14,7 @@ public static class SceneCatalog
     {
         engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+        Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
     }
 
     public static IEnumerable<string> Names(Engine.Core.Engine engine)
