@@ -1,5 +1,6 @@
 using Pawtrek.Engine.Core;
 using Pawtrek.Game.Content.Animals;
+using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Levels;
 using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Level;
@@ -16,13 +17,15 @@ public sealed class PawtrekContent
     PawtrekContent(Engine.Core.Engine engine)
     {
         GameLayers.Define(engine.Log);
-        Materials = new ContentMaterials(engine);
-        Pickups = PickupFactory.Build(engine, Materials);
-        NetBullet = HazardFactory.NetBulletTemplate(engine, Materials);
+        Palette = Palette.For(engine);
+        // The track materials are shared and tinted during a run: keep their own colours.
+        for (int i = 0; i < 3; i++) _trackColors[i] = Palette.World(i).Track.color;
+        Pickups = PickupFactory.Build(engine, Palette);
+        NetBullet = HazardFactory.NetBulletTemplate(engine, Palette);
         foreach (var type in AnimalTypes)
         {
-            _gates[(int)type] = GateFactory.Build(engine, Materials, type);
-            _animals[(int)type] = AnimalFactory.Build(engine, Materials, type);
+            _gates[(int)type] = GateFactory.Build(engine, Palette, type);
+            _animals[(int)type] = AnimalFactory.Build(engine, Palette, type);
         }
         Effects = new List<(string Tag, SceneObject Template)>
         {
@@ -32,7 +35,7 @@ public sealed class PawtrekContent
             (EffectTags.SpecialSparkle, Track.Effects.PoolTemplate(EffectTags.SpecialSparkle, Color.FromBytes(255, 120, 220), Color.FromBytes(120, 220, 255), "levelup", 24)),
             (EffectTags.DoorFlash, Track.Effects.PoolTemplate(EffectTags.DoorFlash, Color.White, Color.FromBytes(255, 230, 160), "door", 30)),
         };
-        Catalogue = LevelCatalogue.Load(engine, Materials, NetBullet);
+        Catalogue = LevelCatalogue.Load(engine, Palette, NetBullet);
         ColorController = BuildColorController();
     }
 
@@ -40,8 +43,13 @@ public sealed class PawtrekContent
 
     readonly GateTemplates[] _gates = new GateTemplates[3];
     readonly SceneObject[] _animals = new SceneObject[3];
+    readonly Color[] _trackColors = new Color[3];
 
-    public ContentMaterials Materials { get; }
+    /// <summary>A world's track colour as the palette made it, before any run tinted it.</summary>
+    public Color TrackColor(AnimalType world) => _trackColors[Math.Clamp((int)world, 0, 2)];
+
+    /// <summary>The art's shared materials.</summary>
+    public Palette Palette { get; }
 
     public PickupTemplates Pickups { get; }
 

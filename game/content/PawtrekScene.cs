@@ -5,6 +5,8 @@ using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Rendering;
 using Pawtrek.Game.Content.Animals;
+using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Content.Levels;
 using Pawtrek.Game.Content.Play;
 using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Evolution;
@@ -36,6 +38,9 @@ public static class PawtrekScene
     /// <summary>Forward speed on level 1 (later levels run at 16).</summary>
     public const float FirstLevelSpeed = 12f;
 
+    /// <summary>Side of the square of liquid under the track.</summary>
+    const float GroundSize = 1600f;
+
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
@@ -47,7 +52,7 @@ public static class PawtrekScene
 
         var settings = scene.RenderSettings;
         settings.fog = true;
-        settings.fogDensity = 0.012f;
+        settings.fogDensity = WorldLook.FogDensity;
 
         var sunObject = new SceneObject("Sun");
         sunObject.Transform.Rotation = MathUtil.Euler(50f, -35f, 0f);
@@ -56,11 +61,11 @@ public static class PawtrekScene
 
         var managers = new SceneObject("Managers");
         var game = managers.CreateChild("Game Manager").AddComponent<GameManager>();
-        game.GateGreenMat = content.Materials.GateGreen;
-        game.GateGreenColor = content.Materials.GateGreen.color;
+        game.GateGreenMat = content.Palette.GateCute;
+        game.GateGreenColor = content.Palette.GateCute.color;
         game.YoyoGreenColor = new Color(1f, 0.97f, 0.85f, 1f);
-        game.GateRedMat = content.Materials.GateRed;
-        game.GateRedColor = content.Materials.GateRed.color;
+        game.GateRedMat = content.Palette.GateFight;
+        game.GateRedColor = content.Palette.GateFight.color;
         game.YoyoRedColor = new Color(1f, 0.85f, 0.8f, 1f);
 
         var pickable = managers.CreateChild("Pickable Items").AddComponent<PickableItems>();
@@ -95,10 +100,10 @@ public static class PawtrekScene
 
         var colors = managers.CreateChild("Color Change");
         var colorChange = colors.AddComponent<ColorChange>();
-        colorChange._material = content.Materials.Platform;
-        var dog = WorldLook.Palette(AnimalType.Dog);
-        colorChange._materialColor = dog.Track;
-        colorChange._fogColor = dog.Fog;
+        // The world's own track material and colours are put in on the first frame, once the level is known.
+        colorChange._material = content.Palette.Dog.Track;
+        colorChange._materialColor = content.TrackColor(AnimalType.Dog);
+        colorChange._fogColor = content.Palette.Dog.Fog;
         var look = colors.AddComponent<WorldLook>();
         look.sky = camera;
         look.sun = sun;
@@ -107,11 +112,20 @@ public static class PawtrekScene
         colorChange._animator = colorAnimator;
         colorChange._levelAnimTriggers.AddRange(ColorTriggers);
         var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -3.5f, 200f);
-        ground.Transform.LocalScale = new Vector3(12f, 1f, 12f);
+        // Tracks run forward and to the sides from the start; the liquid reaches well past them.
+        ground.Transform.Position = new Vector3(0f, 0f, 250f);
         colorChange.WaterPlane = Plane(content, ground, AnimalType.Dog, true);
         colorChange.SwampPlane = Plane(content, ground, AnimalType.Cat, false);
         colorChange.LavaPlane = Plane(content, ground, AnimalType.Bird, false);
+        var horizon = new SceneObject("Horizon");
+        horizon.AddComponent<FollowXZ>().target = camObject.Transform;
+        foreach (var type in PawtrekContent.AnimalTypes)
+        {
+            var h = ContentParts.Attach(horizon, PropModels.Horizon((int)type, 1f / WorldLook.FogDensity, content.Palette), Vector3.Zero);
+            h.Transform.SetParent(horizon.Transform, false);
+            h.SetActive(type == AnimalType.Dog);
+            look.horizons.Add(h);
+        }
 
         // The HUD comes with its own builder; it wires itself to the managers above.
         // Hud.HudBuilder.Build(scene);
@@ -121,7 +135,7 @@ public static class PawtrekScene
     static void FillLevelManager(LevelManager level, PawtrekContent content, PickableItems pickable)
     {
         level.pickableItems = pickable;
-        level._totalLevelsPerAnimal = 10;
+        level._totalLevelsPerAnimal = LevelCatalogue.LevelsPerWorld;
         level._selectionGateType = SelectionGateType.SingleGate;
         var p = content.Pickups;
         level._defaultGoodCollectable = p.CuteFood;
@@ -151,7 +165,7 @@ public static class PawtrekScene
             level.chooseDoors.Add(choose);
             level.endParts.Add(new EndParts { animalType = type, _endPart = gates.EndPart });
         }
-        level._levels = content.Catalogue.CreateGenericPool(level._totalLevelsPerAnimal);
+        level._levels = content.Catalogue.CreateGenericPool();
         level._worlds = content.Catalogue.CreateWorlds();
         ContentCheck.CheckEntries(level, content.Catalogue.All(), level.Engine.Log.Warning);
     }
@@ -206,8 +220,8 @@ public static class PawtrekScene
 
     static SceneObject Plane(PawtrekContent content, SceneObject ground, AnimalType world, bool active)
     {
-        var plane = ground.CreateChild(world switch { AnimalType.Dog => "Water Plane", AnimalType.Cat => "Swamp Plane", _ => "Lava Plane" });
-        TemporaryLooks.GroundPlane(content.Materials, plane, world);
+        var plane = ContentParts.Attach(ground, PropModels.Ground((int)world, GroundSize, content.Palette), Vector3.Zero);
+        plane.Name = world switch { AnimalType.Dog => "Water Plane", AnimalType.Cat => "Swamp Plane", _ => "Lava Plane" };
         plane.SetActive(active);
         return plane;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
+using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Level;
@@ -67,7 +68,7 @@ public static class AnimalFactory
         }
     }
 
-    public static SceneObject Build(Engine.Core.Engine engine, ContentMaterials m, AnimalType world)
+    public static SceneObject Build(Engine.Core.Engine engine, Palette palette, AnimalType world)
     {
         var shared = engine.GetService<SwapTimelines>();
         if (shared is null)
@@ -83,12 +84,13 @@ public static class AnimalFactory
         for (int i = 0; i < models.Length; i++)
         {
             string name = AnimalNames.Of(world, i);
-            models[i] = TemporaryLooks.Animal(m, world, i, root, name);
+            // The model's own name is what the HUD shows for it.
+            models[i] = ContentParts.Attach(root, AnimalModels.Build((int)world, i, palette), Vector3.Zero);
+            models[i].Name = name;
             models[i].SetActive(i == 0);
             levels._animalLevelTemplates.Add(models[i]);
             levels._animalLevelTexts.Add(name);
-            float size = 0.55f + 0.11f * i;
-            levels._sliderOffsets.Add(new Vector3(0f, 2.2f * size + 0.9f, 0f));
+            levels._sliderOffsets.Add(new Vector3(0f, AnimalModels.TargetHeight(i) + 0.7f, 0f));
             levels._sliderColors.Add(Color.White);
             // Bigger animals pull the camera back and up so the track ahead stays in view.
             levels._camOffsets.Add(new Vector3(0f, 6.5f + 0.45f * i, -8f - 0.55f * i));
@@ -119,8 +121,9 @@ public static class AnimalFactory
         var net = root.CreateChild("Net", new Vector3(0f, 0.8f, 0f));
         var netAnimator = net.AddComponent<Animator>();
         netAnimator.controller = shared.Net;
-        var wrap = net.CreateChild("Net Wrap");
-        TemporaryLooks.Net(m, wrap, 1.8f);
+        // The net's first child is the wrap the arriving net shows around the animal.
+        var wrap = ContentParts.Attach(net, PropModels.NetWrap(palette), new Vector3(0f, -0.8f, 0f));
+        wrap.Transform.LocalScale = new Vector3(1.4f, 1.6f, 1.6f);
         wrap.SetActive(false);
         levels._fishNetAnimator = netAnimator;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
+using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Level;
 using LevelRecord = Pawtrek.Game.Level.Levels;
@@ -17,6 +18,9 @@ public sealed class LevelCatalogue
 {
     /// <summary>Where the level template (the track builder) stands; the first floor starts here, behind the runner.</summary>
     public static readonly Vector3 TrackOrigin = new(0f, 0f, -6f);
+
+    /// <summary>Levels per world in the composed catalogue (the level manager's levels per animal).</summary>
+    public const int LevelsPerWorld = 10;
 
     readonly List<(AnimalType World, List<LevelEntry> Levels)> _worlds = new();
     readonly List<LevelEntry> _generic = new();
@@ -37,11 +41,11 @@ public sealed class LevelCatalogue
     }
 
     /// <summary>Loads the embedded level files.</summary>
-    public static LevelCatalogue Load(Engine.Core.Engine engine, ContentMaterials m, SceneObject netBullet) =>
+    public static LevelCatalogue Load(Engine.Core.Engine engine, Palette m, SceneObject netBullet) =>
         Load(engine, m, netBullet, LevelSource.Read);
 
     /// <summary>Loads level files through <paramref name="read"/> (file name without extension → text, or null).</summary>
-    public static LevelCatalogue Load(Engine.Core.Engine engine, ContentMaterials m, SceneObject netBullet, Func<string, string?> read)
+    public static LevelCatalogue Load(Engine.Core.Engine engine, Palette m, SceneObject netBullet, Func<string, string?> read)
     {
         var cat = new LevelCatalogue();
         void Warn(string text)
@@ -65,46 +69,53 @@ public sealed class LevelCatalogue
             }
             var list = new List<LevelEntry>();
             foreach (var name in world.Levels ?? new List<string>())
-                if (cat.Build(engine, m, netBullet, name, read, Warn) is { } entry) list.Add(entry);
+                if (cat.Build(engine, m, netBullet, name, type, read, Warn) is { } entry) list.Add(entry);
             if (list.Count == 0) Warn($"World {type} has no own levels; it is played from the generic pool only.");
             cat._worlds.Add((type, list));
         }
+        // A generic level is always played in the world composition puts it in (each world takes its share of
+        // the pool in order), so it is built with that world's look.
+        int w = 0, taken = 0;
         foreach (var name in file.Generic ?? new List<string>())
-            if (cat.Build(engine, m, netBullet, name, read, Warn) is { } entry) cat._generic.Add(entry);
+        {
+            while (w < cat._worlds.Count && taken >= Math.Max(0, LevelsPerWorld - cat._worlds[w].Levels.Count))
+            {
+                w++;
+                taken = 0;
+            }
+            var world = w < cat._worlds.Count ? cat._worlds[w].World : AnimalType.Dog;
+            if (cat.Build(engine, m, netBullet, name, world, read, Warn) is { } entry)
+            {
+                cat._generic.Add(entry);
+                taken++;
+            }
+        }
         return cat;
     }
 
-    LevelEntry? Build(Engine.Core.Engine engine, ContentMaterials m, SceneObject netBullet, string? name, Func<string, string?> read, Action<string> warn)
+    LevelEntry? Build(Engine.Core.Engine engine, Palette m, SceneObject netBullet, string? name, AnimalType world, Func<string, string?> read, Action<string> warn)
     {
         if (string.IsNullOrWhiteSpace(name))
         {
             warn("The catalogue lists a level without a file name; it is left out.");
             return null;
         }
-        if (engine.Assets.Get<SceneObject>("level/" + name) is { } existing && FindEntry(existing) is { } again)
-            return again;
         var plan = LevelReader.Read(name, SafeRead(read, name, warn), warn);
         if (plan is null) return null;
         var template = SceneObject.CreateTemplate("Level " + name);
         template.Transform.Position = TrackOrigin;
         var maker = template.AddComponent<LevelMaker>();
         var data = template.AddComponent<Pawtrek.Game.Track.Level>();
-        data.playerType = AnimalType.Dog;
+        data.playerType = world;
         var floors = new List<SceneObject>();
         for (int i = 0; i < plan.Floors.Count; i++)
         {
-            var floor = FloorFactory.Build(m, plan.Floors[i], $"{name} Floor {i:00} {plan.Floors[i].Kind}", netBullet);
+            var floor = FloorFactory.Build(m, (int)world, plan.Floors[i], $"{name} Floor {i:00} {plan.Floors[i].Kind}", netBullet);
             floors.Add(floor);
             maker._floorTemplates.Add(floor);
         }
         engine.Assets.Register("level/" + name, template);
-        return new LevelEntry(plan, template, floors);
-    }
-
-    LevelEntry? FindEntry(SceneObject template)
-    {
-        foreach (var e in All()) if (ReferenceEquals(e.Template, template)) return e;
-        return null;
+        return new LevelEntry(plan, world, template, floors);
     }
 
     static string? SafeRead(Func<string, string?> read, string name, Action<string> warn)
@@ -130,27 +141,11 @@ public sealed class LevelCatalogue
         return list;
     }
 
-    /// <summary>
-    /// Fresh records of the generic pool. Each is first given the world composition will put it in (a world's
-    /// share of the pool, in world order), so the pool played as it stands still spreads over the worlds.
-    /// </summary>
-    public List<LevelRecord> CreateGenericPool(int levelsPerWorld)
+    /// <summary>Fresh records of the generic pool, each for the world its floors were built for.</summary>
+    public List<LevelRecord> CreateGenericPool()
     {
         var list = new List<LevelRecord>(_generic.Count);
-        int position = 0;
-        int w = 0, taken = 0;
-        foreach (var entry in _generic)
-        {
-            while (w < _worlds.Count && taken >= Math.Max(0, levelsPerWorld - _worlds[w].Levels.Count))
-            {
-                w++;
-                taken = 0;
-            }
-            var world = w < _worlds.Count ? _worlds[w].World : (AnimalType)(position % 3);
-            list.Add(entry.CreateRecord(world));
-            taken++;
-            position++;
-        }
+        foreach (var entry in _generic) list.Add(entry.CreateRecord(entry.World));
         return list;
     }
 }

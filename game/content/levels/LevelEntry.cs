@@ -7,14 +7,18 @@ namespace Pawtrek.Game.Content.Levels;
 /// <summary>A loaded level: its checked plan and its level template (a track builder carrying the floor templates).</summary>
 public sealed class LevelEntry
 {
-    public LevelEntry(LevelPlan plan, SceneObject template, IReadOnlyList<SceneObject> floors)
+    public LevelEntry(LevelPlan plan, AnimalType world, SceneObject template, IReadOnlyList<SceneObject> floors)
     {
         Plan = plan;
+        World = world;
         Template = template;
         Floors = floors;
     }
 
     public LevelPlan Plan { get; }
+
+    /// <summary>The world the floors were built for: a world's own level, or the world composition gives a generic one.</summary>
+    public AnimalType World { get; }
 
     public SceneObject Template { get; }
 

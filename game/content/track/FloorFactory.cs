@@ -1,44 +1,51 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Engine.Rendering;
+using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Levels;
 using Pawtrek.Game.Track;
 
 namespace Pawtrek.Game.Content.Track;
 
 /// <summary>
-/// Builds one floor template from a checked floor: the running surface (solid, layer "Platform") with its top
-/// at y = 0 from z = 0 to the floor's length, its "EndPoint" child where the next floor attaches, the pieces the
-/// kind asks for (walls, turn trigger, drop-off edges, door or end-part marker) and the floor's items.
+/// Builds one floor template of a world from a checked floor, on the art floor pieces: the "Surface" slab gets a
+/// solid collider on the "Platform" layer (its top at y = 0, from z = 0 to the floor's length), "EndPoint" is
+/// where the next floor attaches, and the kind adds its pieces: walls on the "Wall" layer, the "Turn" trigger,
+/// the "DieJump" drop-offs beside a narrow bridge, the door or end-part marker, and the floor's items.
 /// </summary>
 public static class FloorFactory
 {
-    public static SceneObject Build(ContentMaterials m, PlannedFloor floor, string name, SceneObject netBullet)
+    public static SceneObject Build(Palette palette, int world, PlannedFloor floor, string name, SceneObject netBullet)
     {
-        var root = SceneObject.CreateTemplate(name);
-        root.AddComponent<Floor>();
         float len = floor.Length;
         float half = HalfWidth(floor.Kind);
-
-        switch (floor.Kind)
+        var root = floor.Kind switch
         {
-            case FloorKind.Turn:
-                Surface(m, root, new Vector3(0f, 0f, len * 0.5f), new Vector3(len, 0f, len));
-                TurnTrigger(root, floor.Turn, len);
-                float side = floor.Turn == TurnDirection.Right ? 1f : -1f;
-                EndPoint(root, new Vector3(side * len * 0.5f, 0f, len * 0.5f), side * 90f);
-                // Posts on the outer corner show where the track bends.
-                TemporaryLooks.Part(root, "Corner Post", Engine.Rendering.Mesh.Cylinder, m.Wall, new Vector3(-side * (len * 0.5f - 0.3f), 0.5f, len - 0.3f), new Vector3(0.5f, 0.5f, 0.5f));
-                break;
-            default:
-                Surface(m, root, new Vector3(0f, 0f, len * 0.5f), new Vector3(half * 2f, 0f, len));
-                if (floor.Kind != FloorKind.End) EndPoint(root, new Vector3(0f, 0f, len), 0f);
-                break;
+            FloorKind.Turn => PropModels.Turn(world, floor.Turn == TurnDirection.Right, len, palette),
+            FloorKind.Narrow => PropModels.Narrow(world, len, half * 2f, palette),
+            _ => PropModels.Floor(world, len, half * 2f, palette),
+        };
+        root.Name = name;
+        var surface = ContentParts.Find(root, PropModels.SurfaceName) ?? Fallback(root, len, half, palette.World(world).Track);
+        surface.Layer = GameLayers.Platform;
+        // The surface box is a unit box scaled to the slab, so a unit collider fits it.
+        surface.AddComponent<BoxCollider>();
+        if (floor.Kind == FloorKind.Narrow && surface.Transform.LocalScale.X < half * 2f - 0.01f)
+        {
+            // The planks reach the bridge's full width; walking on them must hold too.
+            var s = surface.Transform.LocalScale;
+            surface.Transform.LocalScale = new Vector3(half * 2f, s.Y, s.Z);
         }
+        root.AddComponent<Floor>();
 
+        // Nothing attaches after the end floor.
+        if (floor.Kind == FloorKind.End && ContentParts.Find(root, GameLayers.EndPointName) is { } end) end.Name = "Track End";
+
+        if (floor.Kind == FloorKind.Turn) TurnTrigger(root, floor.Turn, len);
         if (floor.Kind == FloorKind.Walled)
             for (int s = -1; s <= 1; s += 2)
-                Wall(m, root, new Vector3(s * (half + 0.3f), 0.7f, len * 0.5f), new Vector3(0.6f, 1.4f, len));
+                Wall(palette, world, root, s, half, len);
         if (floor.Kind == FloorKind.Narrow)
             for (int s = -1; s <= 1; s += 2)
                 DropEdge(root, s, half, len);
@@ -52,7 +59,7 @@ public static class FloorFactory
         };
         if (spawner is { } type) root.AddComponent<UtilitySpawner>().utilityType = type;
 
-        for (int i = 0; i < floor.Items.Count; i++) AddItem(m, root, floor.Items[i], half, netBullet);
+        for (int i = 0; i < floor.Items.Count; i++) AddItem(palette, world, root, floor.Items[i], half, netBullet);
         return root;
     }
 
@@ -64,25 +71,14 @@ public static class FloorFactory
         _ => TrackSizes.HalfWidth,
     };
 
-    static void Surface(ContentMaterials m, SceneObject root, Vector3 centre, Vector3 size)
-    {
-        var surface = root.CreateChild("Surface");
-        surface.Layer = GameLayers.Platform;
-        var box = surface.AddComponent<BoxCollider>();
-        box.Center = centre - new Vector3(0f, TrackSizes.SlabDepth * 0.5f, 0f);
-        box.Size = new Vector3(size.X, TrackSizes.SlabDepth, size.Z);
-        TemporaryLooks.Slab(m, surface, "Slab", centre - new Vector3(0f, TrackSizes.SlabDepth * 0.5f, 0f), new Vector3(size.X, TrackSizes.SlabDepth, size.Z));
-    }
-
-    static void EndPoint(SceneObject root, Vector3 at, float yaw)
-    {
-        var end = root.CreateChild(GameLayers.EndPointName, at);
-        end.Transform.LocalRotation = MathUtil.Euler(0f, yaw, 0f);
-    }
+    static SceneObject Fallback(SceneObject root, float len, float half, Material material) =>
+        ContentParts.Shape(root, PropModels.SurfaceName, Mesh.Box, material, new Vector3(0f, -PropModels.SlabThickness * 0.5f, len * 0.5f),
+            new Vector3(half * 2f, PropModels.SlabThickness, len));
 
     static void TurnTrigger(SceneObject root, TurnDirection dir, float size)
     {
-        var go = root.CreateChild("Turn Trigger", new Vector3(0f, 0f, size * 0.5f));
+        var centre = ContentParts.Find(root, PropModels.TurnPointName)?.Transform.LocalPosition ?? new Vector3(0f, 0f, size * 0.5f);
+        var go = root.CreateChild("Turn Trigger", centre);
         go.Tag = GameLayers.TurnTag;
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
@@ -91,13 +87,18 @@ public static class FloorFactory
         go.AddComponent<Turn>().turnDirection = dir;
     }
 
-    static void Wall(ContentMaterials m, SceneObject root, Vector3 centre, Vector3 size)
+    /// <summary>A low stone wall along one side; the runner's side rays push it back off it.</summary>
+    static void Wall(Palette palette, int world, SceneObject root, int side, float half, float len)
     {
-        var wall = root.CreateChild("Wall", centre);
+        var wp = palette.World(world);
+        var wall = root.CreateChild(side < 0 ? "Wall L" : "Wall R", new Vector3(side * (half + 0.3f), 0.6f, len * 0.5f));
         wall.Layer = GameLayers.Wall;
-        wall.Transform.LocalScale = size;
-        wall.AddComponent<BoxCollider>();
-        TemporaryLooks.Wall(m, wall, size);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.6f, 1.2f, len);
+        ContentParts.Shape(wall, "Stones", Mesh.Box, wp.Stone, Vector3.Zero, new Vector3(0.6f, 1.2f, len));
+        ContentParts.Shape(wall, "Cap", Mesh.Box, wp.TrackTrim, new Vector3(0f, 0.65f, 0f), new Vector3(0.72f, 0.14f, len + 0.1f));
+        for (float z = 1.5f; z < len - 1f; z += 3f)
+            ContentParts.Shape(wall, "Post", Mesh.Cylinder, wp.TrackTrim, new Vector3(0f, 0.1f, z - len * 0.5f), new Vector3(0.78f, 0.7f, 0.78f));
     }
 
     /// <summary>A trigger over the void beside a narrow stretch: stepping off the bridge is a fall.</summary>
@@ -113,22 +114,22 @@ public static class FloorFactory
         box.Size = new Vector3(width, 3f, Math.Max(0.5f, len - 0.6f));
     }
 
-    static void AddItem(ContentMaterials m, SceneObject root, PlannedItem item, float half, SceneObject netBullet)
+    static void AddItem(Palette palette, int world, SceneObject root, PlannedItem item, float half, SceneObject netBullet)
     {
         switch (item.Kind)
         {
             case ItemKind.Hunter:
-                HazardFactory.Hunter(m, root, half, item.Side, item.Z, netBullet);
+                HazardFactory.Hunter(palette, root, half, item.Side, item.Z, netBullet);
                 return;
             case ItemKind.Bamboo:
-                HazardFactory.Bamboo(m, root, item.X, item.Z, item.Width);
+                HazardFactory.Bamboo(palette, root, item.X, item.Z, item.Width);
                 return;
             case ItemKind.Obstacle:
-                HazardFactory.Obstacle(m, root, item.X, item.Z, item.Width);
+                HazardFactory.Obstacle(palette, world, root, item.X, item.Z, item.Width);
                 return;
             case ItemKind.Coin:
                 foreach (var (x, z) in item.Points())
-                    PickupFactory.BuildCoin(m, root.CreateChild("Coin", new Vector3(x, 0f, z)));
+                    ContentParts.Attach(root, PickupFactory.Coin(palette), new Vector3(x, 0f, z));
                 return;
             case ItemKind.Special:
                 foreach (var (x, z) in item.Points())

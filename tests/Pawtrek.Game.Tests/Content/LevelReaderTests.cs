@@ -65,7 +65,7 @@ public class LevelReaderTests
             ["one"] = LevelSource.Read("dog-01")!,
             ["bad"] = "{ oops",
         };
-        var cat = LevelCatalogue.Load(host.Engine, content.Materials, content.NetBullet, n => files.GetValueOrDefault(n));
+        var cat = LevelCatalogue.Load(host.Engine, content.Palette, content.NetBullet, n => files.GetValueOrDefault(n));
         Assert.Single(cat.Worlds);
         Assert.Single(cat.Worlds[0].Levels);
         Assert.Single(cat.Generic);
@@ -80,7 +80,7 @@ public class LevelReaderTests
     {
         using var host = ContentHost.Create();
         var content = PawtrekContent.For(host.Engine);
-        var cat = LevelCatalogue.Load(host.Engine, content.Materials, content.NetBullet, _ => null);
+        var cat = LevelCatalogue.Load(host.Engine, content.Palette, content.NetBullet, _ => null);
         Assert.Empty(cat.All());
         Assert.Contains(cat.Warnings, w => w.Contains("catalogue") && w.Contains("missing"));
     }
