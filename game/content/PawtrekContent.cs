@@ -14,7 +14,7 @@ namespace Pawtrek.Game.Content;
 /// </summary>
 public sealed class PawtrekContent
 {
-    PawtrekContent(Engine.Core.Engine engine)
+    PawtrekContent(Engine.Core.Engine engine, Func<string, string?> levelFiles)
     {
         GameLayers.Define(engine.Log);
         Palette = Palette.For(engine);
@@ -35,7 +35,7 @@ public sealed class PawtrekContent
             (EffectTags.SpecialSparkle, Track.Effects.PoolTemplate(EffectTags.SpecialSparkle, Color.FromBytes(255, 120, 220), Color.FromBytes(120, 220, 255), "levelup", 24)),
             (EffectTags.DoorFlash, Track.Effects.PoolTemplate(EffectTags.DoorFlash, Color.White, Color.FromBytes(255, 230, 160), "door", 30)),
         };
-        Catalogue = LevelCatalogue.Load(engine, Palette, NetBullet);
+        Catalogue = LevelCatalogue.Load(engine, Palette, NetBullet, levelFiles);
         ColorController = BuildColorController();
     }
 
@@ -83,12 +83,18 @@ public sealed class PawtrekContent
     public SceneObject Animal(AnimalType type) => _animals[(int)type];
 
     /// <summary>The content of <paramref name="engine"/>, built on the first call.</summary>
-    public static PawtrekContent For(Engine.Core.Engine engine)
+    public static PawtrekContent For(Engine.Core.Engine engine) => For(engine, LevelSource.Read);
+
+    /// <summary>
+    /// The content of <paramref name="engine"/>, its levels read through <paramref name="levelFiles"/> (file name
+    /// without extension to text, or null) when it is built by this call; tools and tests bring their own levels.
+    /// </summary>
+    public static PawtrekContent For(Engine.Core.Engine engine, Func<string, string?> levelFiles)
     {
         var content = engine.GetService<PawtrekContent>();
         if (content is null)
         {
-            content = new PawtrekContent(engine);
+            content = new PawtrekContent(engine, levelFiles);
             engine.SetService(content);
         }
         return content;
