@@ -130,9 +130,9 @@ public class LevelCatalogueTests
         Assert.Contains(all, o => o.Tag == GameLayers.BadMarkerTag);
         Assert.Contains(all, o => o.Tag == GameLayers.SpecialMarkerTag);
         Assert.Contains(all, o => o.Tag == GameLayers.CollectableTag && o.GetComponent<Collectable>()!.collectableItem == CollectableItem.Coin);
-        Assert.Contains(all, o => o.GetComponent<Runner.Hunter>() is not null);
+        Assert.Contains(all, o => o.GetComponent<Pawtrek.Game.Runner.Hunter>() is not null);
         Assert.Contains(all, o => o.Tag == GameLayers.BambooTag);
-        Assert.Contains(all, o => o.Tag == GameLayers.BambooDieTag && o.GetComponent<Runner.BambooTrap>() is not null);
+        Assert.Contains(all, o => o.Tag == GameLayers.BambooDieTag && o.GetComponent<Pawtrek.Game.Runner.BambooTrap>() is not null);
         Assert.Contains(all, o => o.Tag == GameLayers.ObstacleTag && o.GetComponent<Obstacle>() is not null);
         Assert.Contains(all, o => o.Tag == GameLayers.DieJumpTag && o.Layer == GameLayers.DieJump);
         Assert.Contains(all, o => o.Layer == GameLayers.Wall && o.GetComponent<BoxCollider>() is { isTrigger: false });

@@ -90,9 +90,9 @@ public class LevelReaderTests
     {
         using var host = ContentHost.Create();
         host.Load(PawtrekScene.Name);
-        var level = host.Find<Game.Level.LevelManager>()!;
-        level.chooseDoors.RemoveAll(e => e.animalType == Game.Level.AnimalType.Cat);
-        level.endParts.Find(e => e.animalType == Game.Level.AnimalType.Bird)!._endPart = null;
+        var level = host.Find<Pawtrek.Game.Level.LevelManager>()!;
+        level.chooseDoors.RemoveAll(e => e.animalType == Pawtrek.Game.Level.AnimalType.Cat);
+        level.endParts.Find(e => e.animalType == Pawtrek.Game.Level.AnimalType.Bird)!._endPart = null;
         var warnings = new List<string>();
         int problems = ContentCheck.CheckEntries(level, PawtrekContent.For(host.Engine).Catalogue.All(), warnings.Add);
         Assert.Equal(2, problems);
