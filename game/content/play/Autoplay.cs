@@ -37,6 +37,8 @@ public sealed class Autoplay : Component
     const int Candidates = 25;
     const float CandidateLimit = 2.4f;
     const float RunnerRadius = 0.45f;
+    /// <summary>How fast the runner really moves sideways when asked for <see cref="maxSideSpeed"/> (the drag eases).</summary>
+    const float SideSpeed = 8f;
     const int ScanLayers = (1 << GameLayers.Collectable) | (1 << GameLayers.Hazard) | (1 << GameLayers.DieJump)
         | (1 << GameLayers.Door) | (1 << GameLayers.SelectionDoor);
 
@@ -175,6 +177,7 @@ public sealed class Autoplay : Component
             _score[j] = -0.08f * MathF.Abs(lane - side) - 0.03f * MathF.Abs(lane);
         }
         var path = IntendedPath(player);
+        float speed = MathF.Max(1f, player._forwardMoveSpeed);
         bool committed = player._selectionFlag;
         int n = Physics.OverlapSphereNonAlloc(p + f * (lookAhead * 0.5f), lookAhead * 0.5f + 3f, _found, ScanLayers, QueryTriggerInteraction.Collide);
         for (int i = 0; i < n; i++)
@@ -197,7 +200,7 @@ public sealed class Autoplay : Component
                 case GameLayers.HunterTag:
                 case GameLayers.DieJumpTag:
                     if (ahead > hazardAhead) break;
-                    Mark(lo - RunnerRadius - 0.3f, hi + RunnerRadius + 0.3f, -120f * (1.2f - ahead / hazardAhead));
+                    Avoid(side, near, far, lo - RunnerRadius - 0.3f, hi + RunnerRadius + 0.3f, speed, -1000f * (1.2f - ahead / hazardAhead));
                     break;
                 case GameLayers.CollectableTag:
                     if (go.GetComponent<Collectable>() is not { } pickup) break;
@@ -223,6 +226,24 @@ public sealed class Autoplay : Component
         // Keep the current aim unless another lane is clearly better, so it does not dither.
         int current = Math.Clamp((int)MathF.Round((_target + CandidateLimit) / (2f * CandidateLimit) * (Candidates - 1)), 0, Candidates - 1);
         return _score[best] > _score[current] + 0.4f ? Lane(best) : Lane(current);
+    }
+
+    /// <summary>
+    /// Penalises every lane whose way there, at the speed it can move sideways, crosses [lo, hi] while the runner
+    /// passes the hazard (forward distances <paramref name="near"/> to <paramref name="far"/>).
+    /// </summary>
+    void Avoid(float side, float near, float far, float lo, float hi, float speed, float value)
+    {
+        float reachPerUnit = SideSpeed / speed;
+        float a = MathF.Max(0f, near), b = MathF.Max(0f, far);
+        for (int j = 0; j < Candidates; j++)
+        {
+            float move = Lane(j) - side;
+            float atNear = side + Math.Clamp(move, -reachPerUnit * a, reachPerUnit * a);
+            float atFar = side + Math.Clamp(move, -reachPerUnit * b, reachPerUnit * b);
+            float min = MathF.Min(atNear, atFar), max = MathF.Max(atNear, atFar);
+            if (max >= lo && min <= hi) _score[j] += value;
+        }
     }
 
     void Mark(float lo, float hi, float value)
