@@ -18,4 +18,6 @@ public sealed class AppOptions
     public List<KeyValuePair<string, string>> RemoteOverrides { get; } = new();
     /// <summary>House ads complete at once (play-testing).</summary>
     public bool CompleteAds { get; set; }
+    /// <summary>The game plays itself through the pointer (demos, soak runs).</summary>
+    public bool Autoplay { get; set; }
 }

@@ -42,6 +42,7 @@ public static class GameApp
         using var audio = options.Headless ? null : new RaylibAudioOutput(engine.Log);
         AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
         SceneCatalog.RegisterAll(engine);
+        if (options.Autoplay) Game.Content.Play.AutoplayOptions.Enable(engine);
 
         string scene = options.SceneName ?? SceneCatalog.DefaultScene;
         if (engine.SceneIndex(scene) < 0)

@@ -1,15 +1,18 @@
 using Pawtrek.App.Showcase;
+using Pawtrek.Game.Content;
 
 namespace Pawtrek.App;
 
-/// <summary>The scenes the app can start in. Build index 0 is the first one registered.</summary>
+/// <summary>The scenes the app can start in. Build index 0 is the first one registered: the gameplay scene,
+/// which the game reloads for every level.</summary>
 public static class SceneCatalog
 {
-    public const string DefaultScene = ShowcaseScene.Name;
+    public const string DefaultScene = PawtrekScene.Name;
 
-    /// <summary>Registers every scene with the engine. The game's scenes go here when they exist.</summary>
+    /// <summary>Registers every scene with the engine, the gameplay scene first.</summary>
     public static void RegisterAll(Engine.Core.Engine engine)
     {
+        engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
         Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
     }

@@ -12,7 +12,7 @@ public class ShowcaseSceneTests
     {
         var host = new HeadlessHost();
         SceneCatalog.RegisterAll(host.Engine);
-        host.Load(SceneCatalog.DefaultScene);
+        host.Load(ShowcaseScene.Name);
         return host;
     }
 
@@ -85,7 +85,7 @@ public class ShowcaseSceneTests
     {
         using var host = Load();
         host.StepSeconds(2.5f);
-        host.Engine.LoadScene(SceneCatalog.DefaultScene);
+        host.Engine.LoadScene(ShowcaseScene.Name);
         host.Step();
         Assert.Equal(0, Coins(host));
         Assert.Single(RenderRegistry.For(host.Engine).Cameras);

@@ -1,0 +1,33 @@
+namespace Pawtrek.Game.Content.Levels;
+
+/// <summary>
+/// Something placed on a floor: pickup markers ("good", "bad", "special"), "coin"s, or a hazard ("hunter",
+/// "bamboo", "obstacle"). Pickups and coins come in a <see cref="Shape"/>: "single", "row" (along the floor),
+/// "line" (across it) or "arc" (along the floor, swinging from one side to the other).
+/// </summary>
+public sealed class ItemSpec
+{
+    public string Kind { get; set; } = "good";
+
+    public string Shape { get; set; } = "single";
+
+    /// <summary>Distance from the floor's start to the first item.</summary>
+    public float Z { get; set; }
+
+    /// <summary>Offset across the floor (negative left). For an arc, its centre line.</summary>
+    public float X { get; set; }
+
+    public int Count { get; set; } = 1;
+
+    /// <summary>Distance between items of a row, line or arc.</summary>
+    public float Spacing { get; set; } = 2.2f;
+
+    /// <summary>How far an arc swings to each side.</summary>
+    public float Swing { get; set; } = 1.8f;
+
+    /// <summary>"left" or "right": where a hunter stands and which half of the floor it covers.</summary>
+    public string Side { get; set; } = "";
+
+    /// <summary>Across-the-floor width of a bamboo trap or an obstacle; 0 takes the usual size.</summary>
+    public float Width { get; set; }
+}

@@ -1,0 +1,26 @@
+namespace Pawtrek.Game.Content.Play;
+
+/// <summary>
+/// Turns autoplay on for an engine (the app's --autoplay, or a test): the gameplay scene then gets an
+/// <see cref="Autoplay"/> player each time it loads.
+/// </summary>
+public sealed class AutoplayOptions
+{
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The door autoplay takes where the level offers both: the cute one when set, else the fight one.</summary>
+    public bool PreferCute { get; set; }
+
+    /// <summary>The options of <paramref name="engine"/>, or null when autoplay was never asked for.</summary>
+    public static AutoplayOptions? For(Engine.Core.Engine engine) => engine.GetService<AutoplayOptions>();
+
+    /// <summary>Switches autoplay on for every later load of the gameplay scene.</summary>
+    public static AutoplayOptions Enable(Engine.Core.Engine engine, bool preferCute = false)
+    {
+        var options = For(engine) ?? new AutoplayOptions();
+        options.Enabled = true;
+        options.PreferCute = preferCute;
+        engine.SetService(options);
+        return options;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Physics;
+using Pawtrek.Engine.Rendering;
+using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Level;
+using Pawtrek.Game.Runner;
+using Pawtrek.Game.Track;
+
+namespace Pawtrek.Game.Content.Track;
+
+/// <summary>
+/// Builds the doors and end parts of one animal type on the art gates. A door is a direct child of its gate
+/// (the runner removes the door's parent once it passes): a trigger carrying a <see cref="DoorSelection"/>, a
+/// hidden glow, the entry flash. Good-pet doors are round, pink and mint with a heart; bad-pet doors square,
+/// crimson and charcoal with a skull or claw, so the two never differ by colour alone.
+/// Gates stand <see cref="TrackSizes.GateZ"/> along their floor, which is where the marker puts them.
+/// </summary>
+public static class GateFactory
+{
+    public static GateTemplates Build(Engine.Core.Engine engine, Palette palette, AnimalType type)
+    {
+        int world = (int)type;
+        string key = type.ToString().ToLowerInvariant();
+        float full = TrackSizes.HalfWidth * 2f;
+        float halfDoor = TrackSizes.HalfWidth - 0.1f;
+
+        var cute = Place(PropModels.CuteGate(world, full, palette), $"{type} Cute Selection Gate");
+        SelectionDoor(palette, cute.CreateChild("Door"), NatureType.GoodPet, full - 0.4f);
+        var fight = Place(PropModels.FightGate(world, full, palette), $"{type} Fight Selection Gate");
+        SelectionDoor(palette, fight.CreateChild("Door"), NatureType.BadPet, full - 0.4f);
+        var both = Place(PropModels.DoubleGate(world, full, palette), $"{type} Double Selection Gate");
+        // The art puts the cute side on the left and the fight side on the right.
+        SelectionDoor(palette, ContentParts.Find(both, "CuteSide") ?? both.CreateChild("CuteSide", new Vector3(-full * 0.25f, 0f, 0f)), NatureType.GoodPet, halfDoor);
+        SelectionDoor(palette, ContentParts.Find(both, "FightSide") ?? both.CreateChild("FightSide", new Vector3(full * 0.25f, 0f, 0f)), NatureType.BadPet, halfDoor);
+
+        var pairs = new List<SceneObject>();
+        for (int v = 0; v < PropModels.ChoiceDoorVariants; v++)
+        {
+            // Arch doors good-left, pillars good-right, hoops good-left with the bad door set further on.
+            bool goodLeft = v != PropModels.PillarDoor;
+            var pair = Place(PropModels.ChooseDoorPair(world, v, goodLeft, full, palette), $"{type} Choice Doors {(char)('A' + v)}");
+            var gates = pair.AddComponent<Gates>();
+            foreach (var t in pair.Transform.Children)
+            {
+                var door = t.GameObject;
+                bool good = door.Name == PropModels.GoodDoorName;
+                if (!good && door.Name != PropModels.BadDoorName) continue;
+                if (v == PropModels.HoopDoor && !good) door.Transform.LocalPosition += new Vector3(0f, 0f, 2.5f);
+                ChoiceDoor(palette, door, good ? NatureType.GoodPet : NatureType.BadPet, halfDoor);
+                if (good) gates._greenGate = door;
+                else gates._redGate = door;
+            }
+            pairs.Add(pair);
+        }
+
+        var end = EndPart(palette, $"{type} End Part");
+
+        engine.Assets.Register($"gate/{key}/cute", cute);
+        engine.Assets.Register($"gate/{key}/fight", fight);
+        engine.Assets.Register($"gate/{key}/double", both);
+        for (int i = 0; i < pairs.Count; i++) engine.Assets.Register($"gate/{key}/choice-{(char)('a' + i)}", pairs[i]);
+        engine.Assets.Register($"endpart/{key}", end);
+        return new GateTemplates { CuteSelection = cute, FightSelection = fight, DoubleSelection = both, ChoosePairs = pairs, EndPart = end };
+    }
+
+    static SceneObject Place(SceneObject gate, string name)
+    {
+        gate.Name = name;
+        gate.Transform.LocalPosition = new Vector3(0f, 0f, TrackSizes.GateZ);
+        return gate;
+    }
+
+    static void SelectionDoor(Palette palette, SceneObject door, NatureType nature, float width)
+    {
+        Door(palette, door, nature, width);
+        door.Tag = GameLayers.SelectionDoorTag;
+        door.Layer = GameLayers.SelectionDoor;
+    }
+
+    static void ChoiceDoor(Palette palette, SceneObject door, NatureType nature, float width)
+    {
+        Door(palette, door, nature, width);
+        door.Tag = GameLayers.DoorTag;
+        door.Layer = GameLayers.Door;
+    }
+
+    static void Door(Palette palette, SceneObject door, NatureType nature, float width)
+    {
+        var box = door.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        box.Size = new Vector3(width, 3f, 0.6f);
+        var selection = door.AddComponent<DoorSelection>();
+        selection.natureType = nature;
+        // The path glow: a ring on the ground in front of the door, shown when the door suits the chosen path.
+        var glow = door.CreateChild("Path Glow");
+        var material = nature == NatureType.GoodPet ? palette.CuteGlow : palette.FightGlow;
+        ContentParts.Shape(glow, "Ring", Mesh.Disc, material, new Vector3(0f, 0.04f, -0.6f), new Vector3(width, 1f, 2.2f));
+        ContentParts.Shape(glow, "Beam", Mesh.Cylinder, material, new Vector3(0f, 1.6f, 0f), new Vector3(width * 0.8f, 1.6f, 0.15f));
+        glow.SetActive(false);
+        selection._GateParticle = glow;
+        var effects = door.AddComponent<DoorEffects>();
+        selection._entered.AddListener(effects.Play);
+    }
+
+    /// <summary>
+    /// Both end parts of the type under one object: the cute finish arch on the "Finish" layer and the fight
+    /// arena arch on "FightStart", each across the whole floor so the runner's forward ray meets it.
+    /// </summary>
+    static SceneObject EndPart(Palette palette, string name)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        root.Transform.LocalPosition = new Vector3(0f, 0f, TrackSizes.EndPartZ);
+        var chooser = root.AddComponent<EndPartChooser>();
+        chooser.cuteEnd = Arch(palette, root, "Cute End", GameLayers.Finish, GameLayers.FinishTag, true);
+        chooser.fightEnd = Arch(palette, root, "Fight End", GameLayers.FightStart, GameLayers.FightStartTag, false);
+        return root;
+    }
+
+    static SceneObject Arch(Palette p, SceneObject root, string name, int layer, string tag, bool cute)
+    {
+        var arch = root.CreateChild(name);
+        var marker = arch.CreateChild(cute ? "Finish Line" : "Fight Start");
+        marker.Layer = layer;
+        marker.Tag = tag;
+        var box = marker.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        box.Size = new Vector3(TrackSizes.HalfWidth * 2f, 3f, 0.6f);
+
+        var main = cute ? p.CutePink : p.FightCharcoal;
+        var trim = cute ? p.Gold : p.FightCrimson;
+        float half = TrackSizes.HalfWidth + 0.6f;
+        foreach (float s in new[] { -1f, 1f })
+            ContentParts.Shape(arch, "Post", cute ? Mesh.Capsule : Mesh.Box, main, new Vector3(s * half, 2.4f, 0f), cute ? new Vector3(0.7f, 2.4f, 0.7f) : new Vector3(0.8f, 4.8f, 0.8f));
+        ContentParts.Shape(arch, "Banner", Mesh.Box, trim, new Vector3(0f, 4.8f, 0f), new Vector3(half * 2f + 1f, 0.9f, 0.45f));
+        ContentParts.Shape(arch, "Line", Mesh.Box, cute ? p.CuteCream : p.FightCrimson, new Vector3(0f, 0.02f, 0f), new Vector3(half * 2f, 0.04f, 0.5f));
+        if (cute)
+        {
+            ContentParts.Shape(arch, "HeartL", Mesh.Sphere, p.Heart, new Vector3(-0.32f, 5.8f, 0f), new Vector3(0.75f));
+            ContentParts.Shape(arch, "HeartR", Mesh.Sphere, p.Heart, new Vector3(0.32f, 5.8f, 0f), new Vector3(0.75f));
+            ContentParts.Shape(arch, "HeartTip", Mesh.Cone, p.Heart, new Vector3(0f, 5.3f, 0f), new Vector3(1.05f, 0.75f, 0.6f), new Vector3(180f, 0f, 0f));
+        }
+        else
+        {
+            for (int i = -2; i <= 2; i++)
+                ContentParts.Shape(arch, "Spike", Mesh.Cone, p.Spike, new Vector3(i * 1.3f, 5.6f, 0f), new Vector3(0.45f, 0.8f, 0.45f));
+            ContentParts.Shape(arch, "Skull", Mesh.Sphere, p.Skull, new Vector3(0f, 4.8f, -0.3f), new Vector3(0.8f, 0.75f, 0.5f));
+        }
+        return arch;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Physics;
+using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Runner;
+using Pawtrek.Game.Track;
+
+namespace Pawtrek.Game.Content.Track;
+
+/// <summary>
+/// Builds the hazards a floor carries on the art looks. Each covers part of the floor only, so there is
+/// always a way past: a hunter's trigger covers its half of the floor, a bamboo trap and an obstacle one lane.
+/// </summary>
+public static class HazardFactory
+{
+    /// <summary>Throw-back strength of an obstacle: about 10 units/s backwards for a body of mass 1.</summary>
+    public const float ObstacleMagnitude = 500f;
+
+    /// <summary>The flying net hunters fire; it homes in on the animal's net.</summary>
+    public static SceneObject NetBulletTemplate(Engine.Core.Engine engine, Palette palette)
+    {
+        var net = PropModels.NetBullet(palette);
+        // Fast enough to catch a big animal slowed to a third of its speed.
+        net.AddComponent<FishnetBullet>()._speed = 30f;
+        engine.Assets.Register("hazard/fishnet-bullet", net);
+        return net;
+    }
+
+    /// <summary>A hunter beside the floor on <paramref name="side"/> (−1 left, +1 right) at <paramref name="z"/>.</summary>
+    public static SceneObject Hunter(Palette palette, SceneObject floor, float halfWidth, int side, float z, SceneObject netBullet)
+    {
+        float standX = side * (halfWidth + 1.3f);
+        var go = floor.CreateChild("Hunter", new Vector3(standX, 0f, z));
+        go.Tag = GameLayers.HunterTag;
+        go.Layer = GameLayers.Hazard;
+        // The trigger covers the hunter's half of the floor, from near the centre line to the edge.
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        float inner = 0.35f, outer = halfWidth + 0.2f;
+        box.Center = new Vector3(side * (inner + outer) * 0.5f - standX, 1f, 0f);
+        box.Size = new Vector3(outer - inner, 2f, 2.6f);
+        var hunter = go.AddComponent<Hunter>();
+        var model = ContentParts.Attach(go, PropModels.Hunter(palette), Vector3.Zero, side > 0 ? -90f : 90f);
+        hunter._animator = model.GetComponent<Animator>();
+        hunter._shootPoint = (ContentParts.Find(model, PropModels.ShootPointName) ?? model).Transform;
+        hunter._fishNetBullet = netBullet;
+        hunter._poofParticle = Effects.Puff(go, "Poof", new Vector3(-side * 0.9f, 1.3f, 0.3f), new Color(1f, 1f, 1f, 0.9f), new Color(0.8f, 0.8f, 0.7f, 0.8f));
+        return go;
+    }
+
+    /// <summary>
+    /// A bamboo trap centred at (<paramref name="x"/>, <paramref name="z"/>): the outer trigger ("Bamboo") knocks the
+    /// canes over, the inner one ("BambooDie") knocks out an animal that is not big.
+    /// </summary>
+    public static SceneObject Bamboo(Palette palette, SceneObject floor, float x, float z, float width)
+    {
+        if (width <= 0f) width = 2.2f;
+        var go = floor.CreateChild("Bamboo Trap", new Vector3(x, 0f, z));
+        go.Tag = GameLayers.BambooTag;
+        go.Layer = GameLayers.Hazard;
+        var outerBox = go.AddComponent<BoxCollider>();
+        outerBox.isTrigger = true;
+        outerBox.Center = new Vector3(0f, 1f, -0.6f);
+        outerBox.Size = new Vector3(width + 0.6f, 2f, 2.4f);
+        var look = ContentParts.Attach(go, PropModels.BambooTrap(width, palette), Vector3.Zero);
+        // Each cluster of canes is a body of its own, so the contact can knock them over.
+        foreach (var t in (ContentParts.Find(look, "Stalks") ?? look).Transform.Children)
+        {
+            var rb = t.GameObject.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.UseGravity = true;
+        }
+        var core = go.CreateChild("Bamboo Core");
+        core.Tag = GameLayers.BambooDieTag;
+        core.Layer = GameLayers.Hazard;
+        var coreBox = core.AddComponent<BoxCollider>();
+        coreBox.isTrigger = true;
+        coreBox.Center = new Vector3(0f, 1f, 0f);
+        coreBox.Size = new Vector3(width, 2f, 0.8f);
+        core.AddComponent<BambooTrap>();
+        return go;
+    }
+
+    /// <summary>An obstacle across one lane (a log, or a rock when narrow) that throws the runner back along the track.</summary>
+    public static SceneObject Obstacle(Palette palette, int world, SceneObject floor, float x, float z, float width)
+    {
+        if (width <= 0f) width = 1.6f;
+        var go = floor.CreateChild("Obstacle", new Vector3(x, 0f, z));
+        go.Tag = GameLayers.ObstacleTag;
+        go.Layer = GameLayers.Hazard;
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.Center = new Vector3(0f, 0.7f, 0f);
+        box.Size = new Vector3(width, 1.4f, 1.2f);
+        var obstacle = go.AddComponent<Obstacle>();
+        obstacle.Magnitude = ObstacleMagnitude;
+        // Vertical drops the sideways part: the runner is thrown straight back whichever way the track runs.
+        obstacle.obstacleDirection = ObstacleDirection.Vertical;
+        ContentParts.Attach(go, width >= 1.4f ? PropModels.Log(world, width, palette) : PropModels.Rock(world, palette), Vector3.Zero);
+        return go;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Physics;
+using Pawtrek.Engine.Ui;
+using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Track;
+
+namespace Pawtrek.Game.Content.Track;
+
+/// <summary>
+/// Builds pickups on the art looks: a trigger on the "Collectable" layer tagged "Collectable", a
+/// <see cref="Collectable"/> whose right-road highlight is the look's "Highlight" ring, and the pooled burst
+/// on collection. The look's "Visual" spins and bobs by itself.
+/// </summary>
+public static class PickupFactory
+{
+    /// <summary>Meter points of one food pickup; the meter's goal assumes the same value per pickup.</summary>
+    public const int FoodPoints = 30;
+
+    /// <summary>The world whose foods are the game's pickups: the saved look lists are shared by all worlds.</summary>
+    const int FoodWorld = 0;
+
+    public static PickupTemplates Build(Engine.Core.Engine engine, Palette palette)
+    {
+        var cute = Food(engine, PropModels.GoodFood(FoodWorld, palette), "pickup/cute-food", CollectableItem.None, EffectTags.GoodPop);
+        var fight = Food(engine, PropModels.BadFood(FoodWorld, palette), "pickup/fight-food", CollectableItem.Chicken, EffectTags.GoodPop);
+        var poop = Food(engine, PropModels.Poop(palette), "pickup/poop", CollectableItem.Poop, EffectTags.PoopSplat);
+        var p = poop.GetComponent<Collectable>()!;
+        p._negativePoint = true;
+        p._isWrongRoadCollectable = true;
+        // Special items are placed after the pickups are classified, so they keep these flags:
+        // the cute one lowers the meter (shrinks, the cute way), the fight one raises it.
+        var cuteSpecial = Food(engine, PropModels.SpecialItem(true, palette), "pickup/cute-special", CollectableItem.Special_Item, EffectTags.SpecialSparkle)
+            .GetComponent<Collectable>()!;
+        cuteSpecial._negativePoint = true;
+        cuteSpecial._goodParticle?.SetActive(true);
+        var fightSpecial = Food(engine, PropModels.SpecialItem(false, palette), "pickup/fight-special", CollectableItem.Special_Item, EffectTags.SpecialSparkle)
+            .GetComponent<Collectable>()!;
+        fightSpecial._goodParticle?.SetActive(true);
+        var coin = Coin(palette);
+        engine.Assets.Register("pickup/coin", coin);
+
+        var cuteSprite = engine.Assets.Register("sprite/cute-food", Sprite.FromIcon(Engine.Ui.Icons.Bone, null, "sprite/cute-food"));
+        var fightSprite = engine.Assets.Register("sprite/fight-food", Sprite.FromIcon(Engine.Ui.Icons.Claw, null, "sprite/fight-food"));
+        return new PickupTemplates
+        {
+            CuteFood = cute, FightFood = fight, Poop = poop, Coin = coin,
+            CuteSpecial = cuteSpecial, FightSpecial = fightSpecial,
+            CuteSprite = cuteSprite, FightSprite = fightSprite,
+        };
+    }
+
+    static SceneObject Food(Engine.Core.Engine engine, SceneObject look, string assetName, CollectableItem item, string effect)
+    {
+        var collectable = Dress(look, effect);
+        collectable.collectableItem = item;
+        collectable._points = FoodPoints;
+        collectable._isCollectable = true;
+        engine.Assets.Register(assetName, look);
+        return look;
+    }
+
+    /// <summary>A coin, as a template or to put under a floor template.</summary>
+    public static SceneObject Coin(Palette palette)
+    {
+        var coin = PropModels.Coin(palette);
+        var collectable = Dress(coin, EffectTags.CoinSparkle);
+        collectable.collectableItem = CollectableItem.Coin;
+        collectable._isCollectable = false;
+        return coin;
+    }
+
+    /// <summary>Gives the pickup look <paramref name="root"/> its trigger, tag, layer, highlight and effects.</summary>
+    static Collectable Dress(SceneObject root, string effect)
+    {
+        root.Tag = GameLayers.CollectableTag;
+        root.Layer = GameLayers.Collectable;
+        var box = root.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.Size = new Vector3(1.1f, 1.4f, 1.1f);
+        box.Center = new Vector3(0f, 0.7f, 0f);
+        var collectable = root.AddComponent<Collectable>();
+        if (ContentParts.Find(root, PropModels.HighlightName) is { } highlight)
+        {
+            highlight.SetActive(false);
+            collectable._goodParticle = highlight;
+        }
+        var effects = root.AddComponent<PickupEffects>();
+        effects.effectTag = effect;
+        collectable._collected.AddListener(effects.Play);
+        return collectable;
+    }
+}

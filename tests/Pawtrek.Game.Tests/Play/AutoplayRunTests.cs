@@ -1,0 +1,104 @@
+using Pawtrek.Engine.Host;
+using Pawtrek.Game.Content;
+using Pawtrek.Game.Content.Play;
+using Pawtrek.Game.Level;
+using Pawtrek.Game.Runner;
+using Pawtrek.Game.Tests.Content;
+using Xunit;
+
+namespace Pawtrek.Game.Tests.Play;
+
+/// <summary>
+/// Whole runs on the real scene, played through the pointer by autoplay: from the first tap to the end part
+/// in each world, and scripted runs into each hazard. They need the behaviour of every area of the run.
+/// </summary>
+[Trait("Needs", "behaviour")]
+public class AutoplayRunTests
+{
+    const int MaxFrames = 60 * 150;
+
+    static HeadlessHost Start(int catalogueIndex, bool preferCute, Func<string, string?>? levels = null)
+    {
+        var host = ContentHost.Create();
+        if (levels is not null) PawtrekContent.For(host.Engine, levels);
+        AutoplayOptions.Enable(host.Engine, preferCute);
+        PreferenceKeys.CurrentLevel.Set(host.Prefs, catalogueIndex);
+        PreferenceKeys.LevelCounter.Set(host.Prefs, catalogueIndex + 1);
+        host.Load(PawtrekScene.Name);
+        return host;
+    }
+
+    public static TheoryData<AnimalType, int, bool> Worlds() => new()
+    {
+        // The tutorial level of the dog world, a cute run in the cat world, a fight run in the bird world.
+        { AnimalType.Dog, 0, false },
+        { AnimalType.Cat, 12, true },
+        { AnimalType.Bird, 22, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void Autoplay_runs_a_level_of_each_world_from_the_first_tap_to_the_end_part(AnimalType world, int index, bool cute)
+    {
+        using var host = Start(index, cute);
+        var autoplay = host.Find<Autoplay>()!;
+        var game = GameManager.instance!;
+        var level = LevelManager.instance!;
+        Assert.Equal(world, level._levels[level._currentLevel].animalType);
+
+        host.StepUntil(() => autoplay.ReachedEnd || game._gameOver, MaxFrames);
+
+        Assert.True(game._gameStart, "the tap never started the run");
+        Assert.True(autoplay.Taps >= 1);
+        Assert.False(game._gameOver, $"the run was lost in {world} at {Player.instance!.Transform.Position}");
+        Assert.True(autoplay.ReachedEnd, $"the runner did not reach the end part in {world}");
+        Assert.Equal(cute ? NatureType.GoodPet : NatureType.BadPet, Player.instance!.natureType);
+        Assert.True(game.goodCollectibleCollected > game.badCollectibleCollected,
+            $"it ate {game.goodCollectibleCollected} right and {game.badCollectibleCollected} wrong pickups");
+    }
+
+    /// <summary>A short fight level: start, selection door, then one straight with <paramref name="hazard"/> on it and the end.</summary>
+    static Func<string, string?> OneHazard(string hazard, string floor = "straight") => name => name switch
+    {
+        // No worlds: the catalogue is the pool as it stands, the one level.
+        "catalogue" => """{"worlds": [], "generic": ["hazard"]}""",
+        "hazard" => "{\"name\": \"Hazard\", \"ending\": \"fight\", \"startCharacter\": 1, \"floors\": [" +
+            "{\"piece\": \"start\", \"length\": 14}, {\"piece\": \"straight\", \"length\": 20}, {\"piece\": \"selection\"}," +
+            "{\"piece\": \"" + floor + "\", \"length\": 30, \"items\": [" + hazard + "]}, {\"piece\": \"straight\", \"length\": 30}, {\"piece\": \"end\"}]}",
+        _ => null,
+    };
+
+    public static TheoryData<string, string, float> Hazards() => new()
+    {
+        { "obstacle", """{"kind": "obstacle", "z": 12, "x": 0}""", 0f },
+        { "bamboo", """{"kind": "bamboo", "z": 12, "x": 0, "width": 2.4}""", 0f },
+        { "hunter", """{"kind": "hunter", "z": 12, "side": "right"}""", 1.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hazards))]
+    public void A_small_animal_that_runs_into_a_hazard_loses_the_run(string what, string hazard, float lane)
+    {
+        using var host = Start(0, false, OneHazard(hazard));
+        host.Find<Autoplay>()!.Enabled = false;
+        host.StepSeconds(0.5f);
+        host.Tap(270f, 700f);
+        // Steer into the hazard's lane and stay there.
+        if (lane != 0f) host.Drag(new(270f, 700f), new(270f + lane * 60f, 700f), 20);
+        var game = GameManager.instance!;
+        Assert.True(game._gameStart);
+        Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), $"running into the {what} did not lose the run");
+    }
+
+    [Fact]
+    public void Stepping_off_a_narrow_bridge_is_a_fall_that_loses_the_run()
+    {
+        using var host = Start(0, false, OneHazard("", "narrow"));
+        host.Find<Autoplay>()!.Enabled = false;
+        host.StepSeconds(0.5f);
+        host.Tap(270f, 700f);
+        host.Drag(new(270f, 700f), new(430f, 700f), 20);
+        var game = GameManager.instance!;
+        Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), "walking off the bridge did not lose the run");
+    }
+}
