@@ -72,7 +72,7 @@ public static class PawtrekScene
         managers.CreateChild("Collectable Manager").AddComponent<CollectableManager>();
         var pool = managers.CreateChild("Object Pool").AddComponent<ObjectPool>();
         foreach (var (tag, template) in content.Effects) pool.pools.Add(new Pool { tag = tag, Template = template, Size = 6 });
-        managers.CreateChild("Coins Manager").AddComponent<CoinsManager>();
+        var coins = managers.CreateChild("Coins Manager").AddComponent<CoinsManager>();
         managers.CreateChild("Split Test Handler").AddComponent<SplitTestHandler>();
         var analytics = managers.CreateChild("Analytics");
         analytics.AddComponent<VeltoEvents>();
@@ -127,9 +127,8 @@ public static class PawtrekScene
             look.horizons.Add(h);
         }
 
-        // The HUD comes with its own builder; it wires itself to the managers above.
-        // Hud.HudBuilder.Build(scene);
-        WireHud(scene, level);
+        // The HUD comes with its own builder; the level manager writes the level number into it.
+        level._uiManager = Hud.HudBuilder.Build(scene, coins);
     }
 
     static void FillLevelManager(LevelManager level, PawtrekContent content, PickableItems pickable)
@@ -226,15 +225,4 @@ public static class PawtrekScene
         return plane;
     }
 
-    /// <summary>Hands the HUD's manager to the level manager once a HUD is in the scene.</summary>
-    static void WireHud(Scene scene, LevelManager level)
-    {
-        UiManager? ui = null;
-        var all = new List<SceneObject>();
-        scene.CollectObjects(all, includeInactive: true);
-        foreach (var go in all)
-            if (go.GetComponent<UiManager>() is { } found) { ui = found; break; }
-        if (ui is null) return;
-        level._uiManager ??= ui;
-    }
 }
