@@ -192,7 +192,8 @@ public static class PawtrekScene
 
         var drag = runner.AddComponent<DragTranslate>();
         drag.sensitivity = 1f;
-        drag.Damping = 18f;
+        // The runner follows the finger at once.
+        drag.Damping = 0f;
         // Keys steer only once the run is under way, like a finger can.
         drag.KeyboardAllowed = static () => GameManager.instance is { } g && EngineObject.IsAlive(g) && g._gameStart && !g._gameOver;
         player.dragTranslate = drag;

@@ -48,7 +48,6 @@ public sealed class Autoplay : Component
     [NotCloned] bool _held;
     [NotCloned] float _waited;
     [NotCloned] bool _tapPending;
-    [NotCloned] float _commanded;
     [NotCloned] bool _steering;
     [NotCloned] bool _axisInZ;
     [NotCloned] float _target;
@@ -120,10 +119,9 @@ public sealed class Autoplay : Component
         var centre = new Vector3(player._currentXposition, p.Y, player._currentZposition);
         float side = Vector3.Dot(p - centre, r);
 
-        if (!_steering || _axisInZ != player._isMovingInZ || MathF.Abs(_commanded - side) > 1.5f)
+        if (!_steering || _axisInZ != player._isMovingInZ)
         {
-            // Fresh grip (or the runner was moved by a turn, a wall or the corridor): steer from where it is.
-            _commanded = side;
+            // Fresh grip, or a turn changed the steering axis: aim from where it is.
             _target = side;
             _axisInZ = player._isMovingInZ;
         }
@@ -138,7 +136,9 @@ public sealed class Autoplay : Component
         }
 
         _target = ChooseTarget(player, p, f, r, centre, side);
-        float step = Math.Clamp(_target - _commanded, -maxSideSpeed * Time.DeltaTime, maxSideSpeed * Time.DeltaTime);
+        // Closed loop on where the runner is: walls, the corridor and turns move it too.
+        float step = Math.Clamp(_target - side, -maxSideSpeed * Time.DeltaTime, maxSideSpeed * Time.DeltaTime);
+        if (MathF.Abs(step) < 0.005f) return;
         float pixels = step * PixelsPerUnit(p, r) / Math.Max(0.05f, player.dragTranslate.sensitivity);
         float x = _pointer.X + pixels;
         if (x < w * 0.08f || x > w * 0.92f)
@@ -149,7 +149,6 @@ public sealed class Autoplay : Component
             return;
         }
         _pointer = new Vector2(x, _pointer.Y);
-        _commanded += step;
     }
 
     void CheckEnd(Player player)
@@ -242,7 +241,11 @@ public sealed class Autoplay : Component
             float atNear = side + Math.Clamp(move, -reachPerUnit * a, reachPerUnit * a);
             float atFar = side + Math.Clamp(move, -reachPerUnit * b, reachPerUnit * b);
             float min = MathF.Min(atNear, atFar), max = MathF.Max(atNear, atFar);
-            if (max >= lo && min <= hi) _score[j] += value;
+            if (max < lo || min > hi) continue;
+            // Already inside costs more the deeper in it is, so it leaves by the nearer side.
+            float mid = (lo + hi) * 0.5f, halfSpan = MathF.Max(0.01f, (hi - lo) * 0.5f);
+            float depth = 1f - Math.Clamp(MathF.Abs(Lane(j) - mid) / halfSpan, 0f, 1f);
+            _score[j] += value * (1f + 0.5f * depth);
         }
     }
 
