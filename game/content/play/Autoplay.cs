@@ -114,7 +114,7 @@ public sealed class Autoplay : Component
 
         var t = player.Transform;
         var p = t.Position;
-        var f = Flat(t.Forward);
+        var f = TrackForward(t.Forward, player._isMovingInZ);
         var r = new Vector3(f.Z, 0f, -f.X);
         var centre = new Vector3(player._currentXposition, p.Y, player._currentZposition);
         float side = Vector3.Dot(p - centre, r);
@@ -303,10 +303,11 @@ public sealed class Autoplay : Component
         return Math.Max(1, Engine.Screen.Width) / 8f;
     }
 
-    static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        float len = v.Length();
-        return len > 1e-5f ? v / len : Vector3.UnitZ;
-    }
+    /// <summary>
+    /// The way the track runs: across the steering axis, on the side the runner faces. Mid-turn the runner
+    /// faces in between, but the corridor (and what lies ahead) already belongs to the new stretch.
+    /// </summary>
+    static Vector3 TrackForward(Vector3 facing, bool steeringInZ) => steeringInZ
+        ? new Vector3(facing.X < 0f ? -1f : 1f, 0f, 0f)
+        : new Vector3(0f, 0f, facing.Z < 0f ? -1f : 1f);
 }
