@@ -56,6 +56,9 @@ public sealed class Autoplay : Component
     /// <summary>The runner has reached the level's end part (passed its arch, or an ending has taken over).</summary>
     public bool ReachedEnd { get; private set; }
 
+    /// <summary>The sideways place (from the corridor's centre line) it steers for now.</summary>
+    public float Target => _target;
+
     /// <summary>Taps made to start the run.</summary>
     public int Taps { get; private set; }
 

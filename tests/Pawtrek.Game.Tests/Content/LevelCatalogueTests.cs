@@ -144,5 +144,44 @@ public class LevelCatalogueTests
             $"{file}: straights of one length only");
     }
 
+    /// <summary>Runner's half-width plus a little room, as the hazards' triggers see it.</summary>
+    const float Clearance = 0.55f;
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void Every_hazard_leaves_a_way_past_and_none_waits_just_behind_a_turn(string file)
+    {
+        using var host = ContentHost.Create();
+        var plan = PawtrekContent.For(host.Engine).Catalogue.All().Single(e => e.Plan.FileName == file).Plan;
+        for (int i = 0; i < plan.Floors.Count; i++)
+        {
+            var floor = plan.Floors[i];
+            float half = Pawtrek.Game.Content.Track.FloorFactory.HalfWidth(floor.Kind);
+            var hazards = floor.Items.Where(h => h.Kind is ItemKind.Hunter or ItemKind.Bamboo or ItemKind.Obstacle)
+                .Select(h => (Item: h, Z: h.Z, Lo: h.Kind == ItemKind.Hunter ? (h.Side > 0 ? 0.35f : -half - 0.2f) : h.X - Width(h) * 0.5f,
+                    Hi: h.Kind == ItemKind.Hunter ? (h.Side > 0 ? half + 0.2f : -0.35f) : h.X + Width(h) * 0.5f)).ToList();
+            if (i > 0 && plan.Floors[i - 1].Kind == FloorKind.Turn)
+                Assert.All(hazards, h => Assert.True(h.Z >= 14f, $"{file}: floor {i} has a {h.Item.Kind} {h.Z} after a turn, where the runner is still swinging round"));
+            foreach (var a in hazards)
+            {
+                // Everything standing within reach of this hazard, and the gaps the runner can take between them.
+                var blocked = hazards.Where(b => MathF.Abs(b.Z - a.Z) < 6f).Select(b => (Lo: b.Lo - Clearance, Hi: b.Hi + Clearance)).OrderBy(b => b.Lo).ToList();
+                float free = -TrackSizesLimit;
+                bool passable = false;
+                foreach (var (lo, hi) in blocked)
+                {
+                    if (lo - free > 0.2f) { passable = true; break; }
+                    free = MathF.Max(free, hi);
+                }
+                passable |= TrackSizesLimit - free > 0.2f;
+                Assert.True(passable, $"{file}: floor {i} ({floor.Kind}) has no way past the {a.Item.Kind} at z {a.Z}");
+            }
+        }
+    }
+
+    const float TrackSizesLimit = Pawtrek.Game.Content.Track.TrackSizes.SideMoveLimit;
+
+    static float Width(PlannedItem h) => h.Width > 0f ? h.Width : h.Kind == ItemKind.Bamboo ? 2.2f : 1.6f;
+
     static Bounds Shrunk(Bounds b) => new(b.Center, Vector3.Max(Vector3.Zero, b.Size - new Vector3(0.1f, 0.1f, 0.1f)));
 }
