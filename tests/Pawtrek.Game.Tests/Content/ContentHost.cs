@@ -11,11 +11,13 @@ namespace Pawtrek.Game.Tests.Content;
 /// <summary>A headless host with the services and scenes the game runs with.</summary>
 static class ContentHost
 {
-    public static HeadlessHost Create()
+    public static HeadlessHost Create() => Create(out _);
+
+    public static HeadlessHost Create(out RecordingPlatform platform)
     {
         var host = new HeadlessHost();
         StandardServices.Install(host.Engine);
-        PlatformServices.InstallRecording(host.Engine);
+        platform = PlatformServices.InstallRecording(host.Engine);
         AudioSystem.Install(host.Engine, new RecordingAudioOutput());
         host.Engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         return host;

@@ -1,4 +1,5 @@
 using Pawtrek.Engine.Host;
+using Pawtrek.Engine.Platform;
 using Pawtrek.Game.Content;
 using Pawtrek.Game.Content.Play;
 using Pawtrek.Game.Level;
@@ -17,9 +18,11 @@ public class AutoplayRunTests
 {
     const int MaxFrames = 60 * 150;
 
-    static HeadlessHost Start(int catalogueIndex, bool preferCute, Func<string, string?>? levels = null)
+    static HeadlessHost Start(int catalogueIndex, bool preferCute, Func<string, string?>? levels = null) => Start(catalogueIndex, preferCute, levels, out _);
+
+    static HeadlessHost Start(int catalogueIndex, bool preferCute, Func<string, string?>? levels, out RecordingPlatform platform)
     {
-        var host = ContentHost.Create();
+        var host = ContentHost.Create(out platform);
         if (levels is not null) PawtrekContent.For(host.Engine, levels);
         AutoplayOptions.Enable(host.Engine, preferCute);
         PreferenceKeys.CurrentLevel.Set(host.Prefs, catalogueIndex);
@@ -70,16 +73,16 @@ public class AutoplayRunTests
 
     public static TheoryData<string, string, float> Hazards() => new()
     {
-        { "obstacle", """{"kind": "obstacle", "z": 12, "x": 0}""", 0f },
-        { "bamboo", """{"kind": "bamboo", "z": 12, "x": 0, "width": 2.4}""", 0f },
-        { "hunter", """{"kind": "hunter", "z": 12, "side": "right"}""", 1.8f },
+        { "Obstacle", """{"kind": "obstacle", "z": 12, "x": 0}""", 0f },
+        { "KO_Bamboo", """{"kind": "bamboo", "z": 12, "x": 0, "width": 2.4}""", 0f },
+        { "Hunter_Caught", """{"kind": "hunter", "z": 12, "side": "right"}""", 1.8f },
     };
 
     [Theory]
     [MemberData(nameof(Hazards))]
-    public void A_small_animal_that_runs_into_a_hazard_loses_the_run(string what, string hazard, float lane)
+    public void A_small_animal_that_runs_into_a_hazard_loses_the_run(string cause, string hazard, float lane)
     {
-        using var host = Start(0, false, OneHazard(hazard));
+        using var host = Start(0, false, OneHazard(hazard), out var platform);
         host.Find<Autoplay>()!.Enabled = false;
         host.StepSeconds(0.5f);
         host.Tap(270f, 700f);
@@ -87,18 +90,20 @@ public class AutoplayRunTests
         if (lane != 0f) host.Drag(new(270f, 700f), new(270f + lane * 60f, 700f), 20);
         var game = GameManager.instance!;
         Assert.True(game._gameStart);
-        Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), $"running into the {what} did not lose the run");
+        Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), $"running into it did not lose the run ({cause})");
+        Assert.Contains(platform.Analytics.Records, r => r.Name.EndsWith(":" + cause, StringComparison.Ordinal));
     }
 
     [Fact]
     public void Stepping_off_a_narrow_bridge_is_a_fall_that_loses_the_run()
     {
-        using var host = Start(0, false, OneHazard("", "narrow"));
+        using var host = Start(0, false, OneHazard("", "narrow"), out var platform);
         host.Find<Autoplay>()!.Enabled = false;
         host.StepSeconds(0.5f);
         host.Tap(270f, 700f);
         host.Drag(new(270f, 700f), new(430f, 700f), 20);
         var game = GameManager.instance!;
         Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), "walking off the bridge did not lose the run");
+        Assert.Contains(platform.Analytics.Records, r => r.Name.EndsWith(":Fall", StringComparison.Ordinal));
     }
 }
