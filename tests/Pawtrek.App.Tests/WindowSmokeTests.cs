@@ -30,7 +30,7 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
-        foreach (var a in new[] { app, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { app, "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);
 
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
