@@ -18,4 +18,6 @@ public sealed class AppOptions
     public List<KeyValuePair<string, string>> RemoteOverrides { get; } = new();
     /// <summary>House ads complete at once (play-testing).</summary>
     public bool CompleteAds { get; set; }
+    /// <summary>Print the median and 95th percentile of the frame work time at exit.</summary>
+    public bool FrameStats { get; set; }
 }
