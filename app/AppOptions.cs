@@ -20,4 +20,6 @@ public sealed class AppOptions
     public bool CompleteAds { get; set; }
     /// <summary>The game plays itself through the pointer (demos, soak runs).</summary>
     public bool Autoplay { get; set; }
+    /// <summary>Print the median and 95th percentile of the frame work time at exit.</summary>
+    public bool FrameStats { get; set; }
 }

@@ -67,7 +67,9 @@ public static class GameApp
 
         using var host = new WindowHost(engine, options, dataDir, stderr);
         InstallWindowServices(host, engine);
-        return host.Run(scene);
+        int code = host.Run(scene);
+        if (options.FrameStats) stdout.WriteLine(FrameStats(host.FrameTimes));
+        return code;
     }
 
     /// <summary>
@@ -84,6 +86,17 @@ public static class GameApp
     /// <summary>The saved preferences of a data folder.</summary>
     public static SqlitePreferences CreatePreferences(string dataDir, DebugLog log, ICalendar calendar) =>
         new(DataFolder.PreferencesPath(dataDir), log, calendar);
+
+    /// <summary>"frames N, median X ms, p95 Y ms", skipping the first frames (shader and font loading).</summary>
+    public static string FrameStats(IReadOnlyList<double> times)
+    {
+        const int warmUp = 30;
+        var sorted = times.Skip(Math.Min(warmUp, times.Count / 2)).Order().ToArray();
+        if (sorted.Length == 0) return "frame stats: no frames";
+        double Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"frame stats: {sorted.Length} frames, median {Pick(0.5):0.00} ms, p95 {Pick(0.95):0.00} ms");
+    }
 
     static readonly object PrintLock = new();
 

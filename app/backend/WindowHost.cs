@@ -38,6 +38,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>Run once per frame after the engine's frame (audio and other backend services).</summary>
     public List<IFrameHook> FrameHooks { get; } = new();
 
+    /// <summary>Milliseconds of work per frame (input, the engine frame, drawing and the buffer swap; not the
+    /// wait for the display), for --frame-stats.</summary>
+    public List<double> FrameTimes { get; } = new(4096);
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -127,6 +131,7 @@ public sealed class WindowHost : IDisposable
             if (closing && _options.ScreenshotPath is null) break;
             bool wantsTimedShot = Raylib.IsKeyPressed(KeyboardKey.F12);
 
+            long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             FeedInput();
             UpdateScreen();
             bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
@@ -149,7 +154,7 @@ public sealed class WindowHost : IDisposable
                 _stderr.WriteLine($"Pawtrek: could not save the screenshot: {error}");
                 exitCode = 1;
             }
-            EndFrame();
+            EndFrame(frameStart);
             if (last) break;
         }
         return exitCode;
@@ -160,10 +165,11 @@ public sealed class WindowHost : IDisposable
     /// it saves "screenshotNNN.png" into the working directory on F12 and records a GIF on Ctrl+F12. F12 is
     /// ours (a dated file in the data folder), so the frame is ended here instead.
     /// </summary>
-    void EndFrame()
+    void EndFrame(long frameStart)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
+        FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         // Vsync normally paces the loop; where the driver ignores it, do not spin faster than the monitor.
         double spare = _framePeriod - _frameClock.Elapsed.TotalSeconds;
         if (spare > 0.0005) Raylib.WaitTime(spare);
