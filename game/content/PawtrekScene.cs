@@ -91,8 +91,8 @@ public static class PawtrekScene
         follow.target = runner.Transform;
         follow.offsetSpace = FollowSpace.TargetYaw;
         follow.followOffset = new Vector3(0f, 6.5f, -8f);
-        // Looking at a point five units ahead of the runner: about 27° down, two choices ahead in view.
-        follow.lookAtOffset = new Vector3(0f, 0.5f, 5f);
+        // Looking at a point four units ahead of the runner: about 27° down, two choices ahead in view.
+        follow.lookAtOffset = new Vector3(0f, 0.5f, 4f);
         follow.positionDamping = 0.22f;
         follow.rotationDamping = 0.35f;
         transformations.CinCam = follow;
@@ -129,6 +129,7 @@ public static class PawtrekScene
 
         // The HUD comes with its own builder; the level manager writes the level number into it.
         level._uiManager = Hud.HudBuilder.Build(scene, coins);
+        PathSigns.Build(level._uiManager, level);
     }
 
     static void FillLevelManager(LevelManager level, PawtrekContent content, PickableItems pickable)
