@@ -140,7 +140,9 @@ public partial class LevelManager : Component
             _worldsChecker = PreferenceKeys.WorldData.Get<Worlds>(Engine.ListStore);
             compose = _worldsChecker.Count < _worlds.Count;
         }
-        if (compose) GetLevelData();
+        // The catalogue is rebuilt in memory on every start, so the saved level position always means the
+        // same level; it is saved again only on the first launch or when a world was added.
+        GetLevelData(save: compose);
 
         if (_isTesting)
         {
@@ -210,8 +212,8 @@ public partial class LevelManager : Component
         AnalyticEvents.LevelStarted(AnalyticEvents.LevelId(PreferenceKeys.LevelCounter.Get(Engine.Prefs)));
     }
 
-    /// <summary>Composes the catalogue from the worlds and saves it with the world list.</summary>
-    void GetLevelData()
+    /// <summary>Composes the catalogue from the worlds; with <paramref name="save"/>, saves it with the world list.</summary>
+    void GetLevelData(bool save)
     {
         // Check the pool first: a short pool must not leave a half-built catalogue behind, nor save one.
         int needed = 0, composed = 0;
@@ -268,6 +270,7 @@ public partial class LevelManager : Component
             }
         }
 
+        if (!save) return;
         PreferenceKeys.LevelData.Set(Engine.ListStore, _levels);
         PreferenceKeys.WorldData.Set(Engine.ListStore, _worlds);
     }

@@ -52,9 +52,9 @@ public class LevelManagerTests
     }
 
     [Theory]
-    [InlineData(2, false)] // as many saved worlds as configured: the authored list is played
-    [InlineData(1, true)]  // an update added a world: compose again
-    public void LaterLaunchComposesOnlyWhenAWorldWasAdded(int savedWorlds, bool composed)
+    [InlineData(2, false)] // as many saved worlds as configured: the same catalogue, nothing saved again
+    [InlineData(1, true)]  // an update added a world: composed and saved again
+    public void LaterLaunchPlaysTheSameCatalogueAndSavesOnlyWhenAWorldWasAdded(int savedWorlds, bool composed)
     {
         using var f = new LevelFixture();
         var pool = f.Levels("G", 8);
@@ -69,9 +69,9 @@ public class LevelManagerTests
             m._totalLevelsPerAnimal = 3;
         });
 
-        string[] expected = composed ? new[] { "Dog0", "G0", "G1", "Cat0", "G2", "G3" } : pool.Select(l => l.LevelNumber).ToArray();
-        Assert.Equal(expected, lm._levels.Select(l => l.LevelNumber));
+        Assert.Equal(new[] { "Dog0", "G0", "G1", "Cat0", "G2", "G3" }, lm._levels.Select(l => l.LevelNumber));
         Assert.Equal(composed ? 2 : savedWorlds, PreferenceKeys.WorldData.Get<Worlds>(f.Engine.ListStore).Count);
+        Assert.Equal(composed ? 6 : 1, PreferenceKeys.LevelData.Get<Levels>(f.Engine.ListStore).Count);
     }
 
     [Fact]
