@@ -25,7 +25,8 @@ public sealed class GameplayBench : IBenchmark
         using var host = new HeadlessHost();
         StandardServices.Install(host.Engine);
         PlatformServices.InstallRecording(host.Engine);
-        AudioSystem.Install(host.Engine, new RecordingAudioOutput());
+        // The silent output stands in for the sound device (the recording one keeps every sound it is given).
+        AudioSystem.Install(host.Engine, new SilentAudioOutput());
         host.Engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         AutoplayOptions.Enable(host.Engine);
         // A generic level of the dog world: doors, pickups, hazards and turns.

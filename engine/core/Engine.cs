@@ -502,12 +502,16 @@ public sealed class Engine : IDisposable
         _pendingDestroy.Clear();
     }
 
+    // Reused by RemoveNow so destroying objects costs no garbage; RemoveNow does not nest (hooks only schedule).
+    readonly List<SceneObject> _removeScratch = new();
+
     void RemoveNow(EngineObject obj)
     {
         if (obj._removed) return;
         if (obj is SceneObject go)
         {
-            var all = new List<SceneObject>();
+            var all = _removeScratch;
+            all.Clear();
             CollectTree(go, all);
             foreach (var o in all)
                 foreach (var c in o._components)
@@ -521,6 +525,7 @@ public sealed class Engine : IDisposable
                 o._removed = true;
                 o._activeInHierarchy = false;
             }
+            all.Clear();
             go.Transform.Parent?.RemoveChildInternal(go.Transform);
             go._scene?.RemoveRoot(go);
         }
@@ -544,7 +549,8 @@ public sealed class Engine : IDisposable
     static void CollectTree(SceneObject go, List<SceneObject> into)
     {
         into.Add(go);
-        foreach (var c in go.Transform.Children) CollectTree(c.GameObject, into);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i].GameObject, into);
     }
 
     /// <summary>Removes a template or loose object at once: nothing runs on it.</summary>

@@ -23,10 +23,15 @@ internal sealed class CompletionQueue
         int now = engine.Time.FrameCount;
         while (_queue.TryDequeue(out var item)) _later.Add(item);
         if (_later.Count == 0) return;
+        // No lambda here: a captured frame number would allocate on every call, even with nothing due.
         var due = new List<(Action Call, int Frame, Component? Owner, string What)>();
-        for (int i = 0; i < _later.Count; i++)
-            if (_later[i].Frame < now) due.Add(_later[i]);
-        _later.RemoveAll(x => x.Frame < now);
+        for (int i = _later.Count - 1; i >= 0; i--)
+        {
+            if (_later[i].Frame >= now) continue;
+            due.Add(_later[i]);
+            _later.RemoveAt(i);
+        }
+        due.Reverse();
         foreach (var item in due)
         {
             if (item.Owner is not null && !EngineObject.IsAlive(item.Owner)) continue;
