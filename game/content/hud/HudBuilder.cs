@@ -314,8 +314,11 @@ public static class HudBuilder
         return button;
     }
 
-    static void BuildLoseScreen(UiManager ui, Canvas canvas, Func<string, Sprite> icon, AudioSource speaker)
+    static void BuildLoseScreen(UiManager ui, Canvas hud, Func<string, Sprite> icon, AudioSource speaker)
     {
+        // A canvas of its own, sorted above the HUD, so nothing added to the HUD later can sit on top of it.
+        var canvas = UiFactory.CreateCanvas("Lose Canvas", hud.SortOrder + 10);
+        canvas.GameObject.Transform.SetParent(hud.GameObject.Transform.Parent, false);
         var root = UiFactory.CreateElement(canvas, LoseScreenName).Stretch();
         // The shade is modal on purpose: once the run is lost, nothing under it takes a tap.
         UiFactory.CreateImage(root, "Shade", new Color(0.08f, 0.06f, 0.14f, 0.6f)).RectTransform.Stretch();
@@ -369,6 +372,7 @@ public static class HudBuilder
         var screen = root.GameObject.AddComponent<LoseScreen>();
         screen.panel = panel.RectTransform;
         screen.speaker = speaker;
+        screen.reason = reason;
         ui._lose.AddListener(screen.Open);
         root.GameObject.SetActive(false);
     }

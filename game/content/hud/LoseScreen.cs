@@ -19,6 +19,11 @@ public class LoseScreen : Component
 
     public AudioSource? speaker;
 
+    /// <summary>The line under the headline; the run's own reason ("Poop Overload") when it gave one.</summary>
+    public Text? reason;
+
+    public const string DefaultReason = "So close! Try again.";
+
     [NotCloned] float _popTime = -1f;
 
     /// <summary>Shows the screen (the HUD's lose hook).</summary>
@@ -28,6 +33,7 @@ public class LoseScreen : Component
         GameObject.SetActive(true);
         _popTime = 0f;
         SetPanelScale(0.6f);
+        if (EngineObject.IsAlive(reason) && string.IsNullOrEmpty(reason!.Value)) reason.Value = DefaultReason;
         if (EngineObject.IsAlive(speaker) && SoundBank.TryGet("lose", out var clip)) speaker!.PlayOneShot(clip);
     }
 

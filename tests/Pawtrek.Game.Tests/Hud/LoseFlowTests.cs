@@ -27,6 +27,7 @@ public class LoseFlowTests
         f.Host.StepSeconds(0.1f);
         Assert.True(screen.ActiveInHierarchy);
         Assert.Contains("lose", f.Audio.PlayedNames);
+        Assert.Equal(LoseScreen.DefaultReason, f.Ui._poopLoseText!.Value); // a loss with no reason of its own
     }
 
     [Fact]
