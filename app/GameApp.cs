@@ -68,7 +68,12 @@ public static class GameApp
         using var host = new WindowHost(engine, options, dataDir, stderr);
         InstallWindowServices(host, engine);
         int code = host.Run(scene);
-        if (options.FrameStats) stdout.WriteLine(FrameStats(host.FrameTimes));
+        if (options.FrameStats)
+        {
+            stdout.WriteLine(FrameStats(host.FrameTimes));
+            int n = Math.Max(1, host.FrameTimes.Count);
+            stdout.WriteLine($"frame stats: {host.DrawnItems / n} shapes and {host.DrawCallsTotal / n} draw calls per frame on average");
+        }
         return code;
     }
 

@@ -42,6 +42,10 @@ public sealed class WindowHost : IDisposable
     /// wait for the display), for --frame-stats.</summary>
     public List<double> FrameTimes { get; } = new(4096);
 
+    /// <summary>Shapes queued and draw calls made, summed over all frames (for --frame-stats).</summary>
+    public long DrawnItems { get; private set; }
+    public long DrawCallsTotal { get; private set; }
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -86,7 +90,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         // Some displays have no multisampled framebuffer: then go without MSAA rather than fail.
-        if (display == DisplayProbe.Outcome.Multisampled) flags |= ConfigFlags.Msaa4xHint;
+        bool msaa = display == DisplayProbe.Outcome.Multisampled && !_options.NoMsaa;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -95,7 +100,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _windowOpen = true;
-        _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(display == DisplayProbe.Outcome.Multisampled ? "4x MSAA" : "no MSAA")}.");
+        _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(msaa ? "4x MSAA" : "no MSAA")}.");
         // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
@@ -170,6 +175,8 @@ public sealed class WindowHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        DrawnItems += Renderer.LastQueue.Count;
+        DrawCallsTotal += Renderer.DrawCalls;
         // Vsync normally paces the loop; where the driver ignores it, do not spin faster than the monitor.
         double spare = _framePeriod - _frameClock.Elapsed.TotalSeconds;
         if (spare > 0.0005) Raylib.WaitTime(spare);
