@@ -15,10 +15,7 @@ static class ContentHost
 
     public static HeadlessHost Create(out RecordingPlatform platform)
     {
-        var host = new HeadlessHost();
-        StandardServices.Install(host.Engine);
-        platform = PlatformServices.InstallRecording(host.Engine);
-        AudioSystem.Install(host.Engine, new RecordingAudioOutput());
+        var host = GameTestHost.Create(out platform);
         host.Engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         return host;
     }

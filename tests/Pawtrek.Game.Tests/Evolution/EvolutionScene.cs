@@ -48,11 +48,8 @@ public sealed class EvolutionScene : IDisposable
 
     EvolutionScene(int models, int startCharacter, Action<EvolutionScene>? configure)
     {
-        ResetStatics();
-        Host = new HeadlessHost();
-        StandardServices.Install(Host.Engine);
-        PlatformServices.InstallRecording(Host.Engine);
-        AudioSystem.Install(Host.Engine, new RecordingAudioOutput());
+        GameTestHost.ResetInstances();
+        Host = GameTestHost.Create();
 
         Record = new Levels { LevelNumber = "Level 7", StartCharacter = startCharacter, _collectPercent = 80f };
         (AnimalTemplate, TemplateContent) = BuildAnimal(models);
@@ -184,20 +181,9 @@ public sealed class EvolutionScene : IDisposable
         return (animal, content);
     }
 
-    static void ResetStatics()
-    {
-        AnimalTransformations.instance = null;
-        AnimalLevels.instance = null;
-        UiManager.instance = null;
-        LevelManager.instance = null;
-        Player.instance = null;
-        CoinsManager.instance = null;
-        ColorChange.instance = null;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
+        GameTestHost.ResetInstances();
     }
 }

@@ -33,10 +33,7 @@ sealed class HudFixture : IDisposable
 
     public HudFixture(int level = 1, IPreferences? prefs = null, bool lateStart = true)
     {
-        Host = new HeadlessHost(prefs);
-        StandardServices.Install(Host.Engine);
-        PlatformServices.InstallRecording(Host.Engine);
-        AudioSystem.Install(Host.Engine, Audio);
+        Host = GameTestHost.Create(out _, prefs, audio: Audio);
         PreferenceKeys.LevelCounter.Set(Host.Prefs, level);
         Host.Engine.RegisterScene(SceneName, Build);
         Load(lateStart);
@@ -94,9 +91,7 @@ sealed class HudFixture : IDisposable
         finally
         {
             // Statics outlive the engine; leave them as a fresh process would have them.
-            GameManager.instance = null;
-            UiManager.instance = null;
-            Player.instance = null;
+            GameTestHost.ResetInstances();
             Vibration._hapticOff = false;
             AudioListener.pause = false;
         }

@@ -18,10 +18,8 @@ internal sealed class LevelFixture : IDisposable
 {
     public LevelFixture(int seed = 12345)
     {
-        Host = new HeadlessHost(seed: seed);
-        StandardServices.Install(Host.Engine);
-        Platform = PlatformServices.InstallRecording(Host.Engine);
-        AudioSystem.Install(Host.Engine, new RecordingAudioOutput());
+        Host = GameTestHost.Create(out var platform, seed: seed);
+        Platform = platform;
     }
 
     public HeadlessHost Host { get; }

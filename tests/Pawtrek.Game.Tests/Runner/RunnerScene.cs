@@ -52,9 +52,7 @@ public sealed class RunnerScene : IDisposable
 
     public RunnerScene()
     {
-        StandardServices.Install(Host.Engine);
-        PlatformServices.InstallRecording(Host.Engine);
-        AudioSystem.Install(Host.Engine, new RecordingAudioOutput());
+        GameTestHost.Install(Host);
         foreach (var name in new[] { "Platform", "Wall", "SelectionDoor", "Finish", "FightStart", "DieJump" }) EnsureLayer(name);
     }
 
@@ -70,16 +68,7 @@ public sealed class RunnerScene : IDisposable
     /// <summary>Builds and loads the scene; <paramref name="extra"/> adds the objects of one test.</summary>
     public RunnerScene Load(Action<RunnerScene>? extra = null)
     {
-        Player.instance = null;
-        GameManager.instance = null;
-        LevelManager.instance = null;
-        UiManager.instance = null;
-        CoinsManager.instance = null;
-        AnimalTransformations.instance = null;
-        AnimalLevels.instance = null;
-        LevelMaker.instance = null;
-        CollectableManager.instance = null;
-        ObjectPool.instance = null;
+        GameTestHost.ResetInstances();
 
         Host.Engine.RegisterScene("RunnerTest", _ =>
         {

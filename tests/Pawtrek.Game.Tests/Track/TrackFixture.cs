@@ -16,18 +16,9 @@ internal static class TrackFixture
 {
     public static HeadlessHost NewHost()
     {
-        var host = new HeadlessHost();
-        StandardServices.Install(host.Engine);
-        PlatformServices.InstallRecording(host.Engine);
-        AudioSystem.Install(host.Engine, new RecordingAudioOutput());
         // Managers of an earlier test's scene must not answer for this one.
-        LevelManager.instance = null;
-        LevelMaker.instance = null;
-        CollectableManager.instance = null;
-        ObjectPool.instance = null;
-        UiManager.instance = null;
-        AnimalTransformations.instance = null;
-        return host;
+        GameTestHost.ResetInstances();
+        return GameTestHost.Create();
     }
 
     /// <summary>Loads a scene built by <paramref name="build"/> and runs its first frame.</summary>
