@@ -37,6 +37,10 @@ public static class HudBuilder
     public const string FirstTutorialText = "Grow into a fighter!";
     public const string SecondTutorialText = "Swipe left and right to steer!";
     public const string LoseHeadline = "Level Failed";
+    public const string EndOfRoadName = "EndOfRoad";
+    public const string EndReplayButtonName = "EndReplayButton";
+    public const string EndOfRoadHeadline = "Well Run!";
+    public const string EndOfRoadText = "The endings are on their way!";
 
     /// <summary>Evolution steps per animal world: one name colour per meter position.</summary>
     public const int MeterSteps = 7;
@@ -50,6 +54,7 @@ public static class HudBuilder
     static readonly Color Sky = Color.Hex("#4DB6F0");
     static readonly Color Off = Color.Hex("#8C93A8");
     static readonly Color Go = Color.Hex("#4CD27A");
+    static readonly Color Mint = Color.Hex("#3FC6A5");
     static readonly Color Gold = Color.Hex("#FFC83D");
 
     /// <summary>
@@ -81,6 +86,7 @@ public static class HudBuilder
         BuildTutorials(ui, canvas, Icon);
         BuildSettings(ui, canvas, Icon, speaker);
         BuildLoseScreen(ui, canvas, Icon, speaker);
+        BuildEndOfRoadCard(ui, canvas, Icon, speaker);
 
         ui._sliderFollowOffset = new Vector3(0f, 2.4f, 0f);
         for (int i = 0; i < MeterSteps; i++)
@@ -316,25 +322,51 @@ public static class HudBuilder
 
     static void BuildLoseScreen(UiManager ui, Canvas hud, Func<string, Sprite> icon, AudioSource speaker)
     {
+        // Empty unless a cause writes itself here (too much poop); the screen says "try again" otherwise.
+        var screen = BuildResultCard(hud, LoseScreenName, "Lose", LoseHeadline, FightRed, Icons.Paw, "", ReplayButtonName,
+            icon, speaker, ui.RestartNormal);
+        screen.sound = "lose";
+        ui._poopLoseText = screen.reason;
+        ui._lose.AddListener(screen.Open);
+    }
+
+    /// <summary>
+    /// Until the level's endings arrive the run stops at the end part: this card says so and offers the
+    /// level again, so the player is never left standing at the arch.
+    /// </summary>
+    static void BuildEndOfRoadCard(UiManager ui, Canvas hud, Func<string, Sprite> icon, AudioSource speaker)
+    {
+        var screen = BuildResultCard(hud, EndOfRoadName, "End", EndOfRoadHeadline, Mint, Icons.Star, EndOfRoadText, EndReplayButtonName,
+            icon, speaker, ui.RestartNormal);
+        screen.sound = "win";
+        // The card starts hidden, so the watch sits beside it on the card's canvas.
+        screen.GameObject.Transform.Parent!.GameObject.CreateChild("EndOfRoadWatch").AddComponent<EndOfRoadWatch>().card = screen;
+    }
+
+    /// <summary>A modal result card on a canvas of its own above the HUD: a headline band, an icon, a line of
+    /// text and a replay button. Object names start with <paramref name="prefix"/>.</summary>
+    static LoseScreen BuildResultCard(Canvas hud, string name, string prefix, string headlineText, Color bandColor, string iconName,
+        string reasonText, string buttonName, Func<string, Sprite> icon, AudioSource speaker, Action replayAction)
+    {
         // A canvas of its own, sorted above the HUD, so nothing added to the HUD later can sit on top of it.
-        var canvas = UiFactory.CreateCanvas("Lose Canvas", hud.SortOrder + 10);
+        var canvas = UiFactory.CreateCanvas(prefix + " Canvas", hud.SortOrder + 10);
         canvas.GameObject.Transform.SetParent(hud.GameObject.Transform.Parent, false);
-        var root = UiFactory.CreateElement(canvas, LoseScreenName).Stretch();
-        // The shade is modal on purpose: once the run is lost, nothing under it takes a tap.
+        var root = UiFactory.CreateElement(canvas, name).Stretch();
+        // The shade is modal on purpose: once the card is up, nothing under it takes a tap.
         UiFactory.CreateImage(root, "Shade", new Color(0.08f, 0.06f, 0.14f, 0.6f)).RectTransform.Stretch();
 
-        var panel = Panel(root, "LosePanel", Cream, 70f);
+        var panel = Panel(root, prefix + "Panel", Cream, 70f);
         panel.RaycastTarget = true;
         panel.OutlineWidth = 9f;
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(880f, 800f));
 
-        var band = UiFactory.CreateImage(panel, "LoseBand", FightRed, 56f);
+        var band = UiFactory.CreateImage(panel, prefix + "Band", bandColor, 56f);
         band.RaycastTarget = false;
         band.OutlineWidth = 7f;
         band.OutlineColor = Ink;
         band.EdgeHeight = 12f;
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(760f, 150f), new Vector2(0f, 50f));
-        var headline = UiFactory.CreateText(band, "LoseHeadline", LoseHeadline, 92f);
+        var headline = UiFactory.CreateText(band, prefix + "Headline", headlineText, 92f);
         headline.OutlineWidth = 11f;
         headline.Wrap = false;
         headline.AutoSize = true;
@@ -342,22 +374,20 @@ public static class HudBuilder
         headline.MaxFontSize = 92f;
         headline.RectTransform.Stretch(14f);
 
-        var face = UiFactory.CreateIcon(panel, "LoseIcon", icon(Icons.Paw));
+        var face = UiFactory.CreateIcon(panel, prefix + "Icon", icon(iconName));
         face.Color = new Color(0.75f, 0.72f, 0.78f, 1f);
         face.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(180f, 180f), new Vector2(0f, 230f));
 
-        // Empty unless a cause writes itself here (too much poop).
-        var reason = UiFactory.CreateText(panel, "LoseReason", "", 70f);
+        var reason = UiFactory.CreateText(panel, prefix + "Reason", reasonText, 70f);
         reason.Color = Color.Hex("#9B6A45");
         reason.OutlineWidth = 9f;
         reason.Wrap = false;
         reason.AutoSize = true;
-        reason.MinFontSize = 60f;
+        reason.MinFontSize = 40f;
         reason.MaxFontSize = 110f;
         reason.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(800f, 130f), new Vector2(0f, 420f));
-        ui._poopLoseText = reason;
 
-        var replay = UiFactory.CreateButton(panel, ReplayButtonName, "Replay", Go, new Vector2(520f, 150f));
+        var replay = UiFactory.CreateButton(panel, buttonName, "Replay", Go, new Vector2(520f, 150f));
         replay.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(520f, 150f), new Vector2(0f, -60f));
         var label = replay.GetComponentInChildren<Text>();
         if (label is not null)
@@ -365,16 +395,16 @@ public static class HudBuilder
             label.RectTransform.OffsetMin = new Vector2(130f, label.RectTransform.OffsetMin.Y);
             label.OutlineWidth = 8f;
         }
-        UiFactory.CreateIcon(replay, "ReplayIcon", icon(Icons.Replay)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(40f, 0f));
+        UiFactory.CreateIcon(replay, prefix + "ReplayIcon", icon(Icons.Replay)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(40f, 0f));
         replay.OnClick.AddListener(() => Click(speaker));
-        replay.OnClick.AddListener(ui.RestartNormal);
+        replay.OnClick.AddListener(replayAction);
 
         var screen = root.GameObject.AddComponent<LoseScreen>();
         screen.panel = panel.RectTransform;
         screen.speaker = speaker;
         screen.reason = reason;
-        ui._lose.AddListener(screen.Open);
         root.GameObject.SetActive(false);
+        return screen;
     }
 
     // ---- helpers ----------------------------------------------------------------------------------

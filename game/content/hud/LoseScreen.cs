@@ -7,7 +7,7 @@ using Pawtrek.Engine.Ui;
 namespace Pawtrek.Game.Content.Hud;
 
 /// <summary>
-/// The lose screen's root: shown by the HUD's lose hook, it pops its panel in and plays the sad tune.
+/// A result card's root (the lose screen, and the end-of-road card): it pops its panel in and plays its sound.
 /// The pop runs on real time, so a loss during slow motion still opens briskly.
 /// </summary>
 public class LoseScreen : Component
@@ -18,6 +18,9 @@ public class LoseScreen : Component
     public RectTransform? panel;
 
     public AudioSource? speaker;
+
+    /// <summary>Sound played as the card opens.</summary>
+    public string sound = "lose";
 
     /// <summary>The line under the headline; the run's own reason ("Poop Overload") when it gave one.</summary>
     public Text? reason;
@@ -34,7 +37,7 @@ public class LoseScreen : Component
         _popTime = 0f;
         SetPanelScale(0.6f);
         if (EngineObject.IsAlive(reason) && string.IsNullOrEmpty(reason!.Value)) reason.Value = DefaultReason;
-        if (EngineObject.IsAlive(speaker) && SoundBank.TryGet("lose", out var clip)) speaker!.PlayOneShot(clip);
+        if (EngineObject.IsAlive(speaker) && SoundBank.TryGet(sound, out var clip)) speaker!.PlayOneShot(clip);
     }
 
     public bool IsOpen => GameObject.ActiveInHierarchy;
