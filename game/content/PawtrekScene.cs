@@ -10,6 +10,7 @@ using Pawtrek.Game.Content.Levels;
 using Pawtrek.Game.Content.Play;
 using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Evolution;
+using Pawtrek.Game.Finale;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Monetisation;
 using Pawtrek.Game.Progression;
@@ -79,6 +80,11 @@ public static class PawtrekScene
         analytics.AddComponent<AnalyticsInit>();
 
         var level = managers.CreateChild("Level Manager").AddComponent<LevelManager>();
+        managers.CreateChild("Ads Manager").AddComponent<AdsManager>();
+        managers.CreateChild("Star Collected Manager").AddComponent<StarCollectedManager>();
+        managers.CreateChild("Slow Motion").AddComponent<SlowMotion>();
+        var unlocking = managers.CreateChild("Character Unlocking Manager").AddComponent<CharacterUnlockingManager>();
+        Progression.CharacterLists.Fill(unlocking, content);
         FillLevelManager(level, content, pickable);
 
         var (runner, _, transformations) = BuildRunner();

@@ -359,7 +359,7 @@ public partial class LevelManager : Component
     /// <summary>Asks for the between-levels interstitial and reloads the gameplay scene.</summary>
     public void LevelUp()
     {
-        // The interstitial request (ShowInterstitial with ISShowState.next_level) goes here once the ads manager exists.
+        if (EngineObject.IsAlive(AdsManager.instance)) AdsManager.instance!.ShowInterstitial();
         if (_currentLevel < 1) return;
         if (EngineObject.IsAlive(GameManager.instance)) GameManager.instance!.ResetMat();
         Engine.LoadScene(0);

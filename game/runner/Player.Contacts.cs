@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Ui;
+using Pawtrek.Game.Finale;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Progression;
 using Pawtrek.Game.Results;
@@ -252,7 +253,7 @@ public partial class Player
 
         lm?.CheckForCollectables();
         if (Live(CollectableManager.instance) is { } pickups) pickups.SetRightWrongCollectable(!fight);
-        // The end-part switch (fight or adopt end) joins here with the level's endings.
+        if (Live(EndType.instance) is { } ending) ending.SetEndPart(!fight);
 
         var type = record?.animalType ?? AnimalType.Dog;
         if (fight) SetFightAnimalUIs(type == AnimalType.Dog, type == AnimalType.Cat, type == AnimalType.Bird);

@@ -59,8 +59,8 @@ public partial class Player
         else WarnOnce($"Runner '{Name}' has no drag component: it cannot be steered.");
 
         if (Live(UiManager.instance) is { } ui) ui.LateStart();
-        // The character-unlock late start and, from level 3 on, the shop's pop-up check join here once
-        // those managers exist.
+        if (Live(CharacterUnlockingManager.instance) is { } unlocking) unlocking.LateStart();
+        // From level 3 on, the shop's pop-up check joins here once the shop exists.
     }
 
     /// <summary>Editor masks left empty fall back to the layers the track content uses.</summary>

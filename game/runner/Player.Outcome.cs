@@ -5,9 +5,15 @@ using Pawtrek.Game.Support;
 
 namespace Pawtrek.Game.Runner;
 
-// How a run ends. The win joins this file with the level's endings.
+// How a run ends.
 public partial class Player
 {
+    /// <summary>Declares the run won, once per run.</summary>
+    public void Win()
+    {
+        // Filled in with the win.
+    }
+
     /// <summary>
     /// Declares the run lost: analytics, saved pass time, haptic, hooks, then the lose screen. Several
     /// contacts can call it (a fall, the 101st wrong pickup, the fight), so it runs once per run; a run that

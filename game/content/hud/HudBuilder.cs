@@ -87,6 +87,8 @@ public static class HudBuilder
         BuildSettings(ui, canvas, Icon, speaker);
         BuildLoseScreen(ui, canvas, Icon, speaker);
         BuildEndOfRoadCard(ui, canvas, Icon, speaker);
+        FightHudBuilder.Build(ui, canvas, Icon);
+        WinScreenBuilder.Build(ui, canvas, Icon, speaker);
 
         ui._sliderFollowOffset = new Vector3(0f, 2.4f, 0f);
         for (int i = 0; i < MeterSteps; i++)

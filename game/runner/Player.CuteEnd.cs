@@ -5,9 +5,7 @@ using Pawtrek.Game.Progression;
 
 namespace Pawtrek.Game.Runner;
 
-// The cute and fight ends of the track. For now the run stops at the end part: the runner is handed
-// over (steering off, lean cleared, top icons hidden) and stands there; the tapping phase and the duel
-// come with the level's endings.
+// The cute end: the hand-over to the end part's anchor and the taps that climb the bonus ladder.
 public partial class Player
 {
     /// <summary>Hand-over to the cute end part, once per run.</summary>
@@ -24,15 +22,6 @@ public partial class Player
         }
     }
 
-    /// <summary>Start of the fight end, once per run.</summary>
-    public void DetectFightEndPart(Collider other)
-    {
-        if (_fightStart) return;
-        _fightStart = true;
-        ReachEndPart();
-        if (UiManager.instance is { } hud && EngineObject.IsAlive(hud)) hud._reachedEnd.Invoke();
-    }
-
     void ReachEndPart()
     {
         // Forward motion stops here until the endings take over the runner.
@@ -45,11 +34,6 @@ public partial class Player
 
     /// <summary>Taps of the cute end, every live frame. Filled in with the level's endings.</summary>
     void TapTapInput()
-    {
-    }
-
-    /// <summary>Taps of the fight, every live frame. Filled in with the level's endings.</summary>
-    void DuelInput()
     {
     }
 }
