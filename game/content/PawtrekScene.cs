@@ -49,7 +49,12 @@ public static class PawtrekScene
 
         // Autoplay reads and writes the pointer before anything else looks at it, so it comes first.
         if (AutoplayOptions.For(engine) is { Enabled: true } options)
-            new SceneObject("Autoplay").AddComponent<Autoplay>().preferCute = options.PreferCute;
+        {
+            var autoplay = new SceneObject("Autoplay").AddComponent<Autoplay>();
+            autoplay.preferCute = options.PreferCute;
+            autoplay.fightBack = options.FightBack;
+            autoplay.collectWithAd = options.CollectWithAd;
+        }
 
         var settings = scene.RenderSettings;
         settings.fog = true;

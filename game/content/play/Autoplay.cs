@@ -17,7 +17,7 @@ namespace Pawtrek.Game.Content.Play;
 /// reads the pointer (the runner, its drag, the HUD): the gameplay scene creates it first.
 /// </para>
 /// </summary>
-public sealed class Autoplay : Component
+public sealed partial class Autoplay : Component
 {
     /// <summary>At a level with both selection doors, take the cute one (else the fight one).</summary>
     public bool preferCute;
@@ -108,6 +108,7 @@ public sealed class Autoplay : Component
         }
 
         CheckEnd(player!);
+        if (PlayEnding(game, player!, home)) return;
         if (game._gameOver || game._gameWin || ReachedEnd || !EngineObject.IsAlive(player!.dragTranslate) || !player.dragTranslate!.Enabled)
         {
             _held = false;

@@ -11,6 +11,12 @@ public sealed class AutoplayOptions
     /// <summary>The door autoplay takes where the level offers both: the cute one when set, else the fight one.</summary>
     public bool PreferCute { get; set; }
 
+    /// <summary>Tap through the fight; off, it stands still and loses the duel.</summary>
+    public bool FightBack { get; set; } = true;
+
+    /// <summary>On the win screen, collect the bonus through the advertisement button instead of the plain one.</summary>
+    public bool CollectWithAd { get; set; }
+
     /// <summary>The options of <paramref name="engine"/>, or null when autoplay was never asked for.</summary>
     public static AutoplayOptions? For(Engine.Core.Engine engine) => engine.GetService<AutoplayOptions>();
 
