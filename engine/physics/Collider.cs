@@ -27,6 +27,9 @@ public abstract class Collider : Component
     [NotCloned] internal List<Collider>? _contacts;
     [NotCloned] internal CellRange _cells;
     [NotCloned] internal Bounds _bounds;
+    /// <summary>Where a body's collider stood at the last trigger pass, for the sweep of a long frame.</summary>
+    [NotCloned] internal Bounds _sweptFrom;
+    [NotCloned] internal bool _hasSweptFrom;
 
     internal abstract ShapeKind Kind { get; }
 

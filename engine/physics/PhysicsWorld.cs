@@ -139,6 +139,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     internal void Unregister(Collider c)
     {
         if (!ReferenceEquals(c._world, this)) return;
+        c._hasSweptFrom = false;
         _grid.Remove(c);
         int slot = c._slot, last = _colliders.Count - 1;
         var moved = _colliders[last];
@@ -407,18 +408,34 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     static bool Overlaps(Collider a, Collider b) =>
         a._id < b._id ? Geometry.Contact(a, b, out _, out _) : Geometry.Contact(b, a, out _, out _);
 
+    /// <summary>
+    /// Moves longer than this between two trigger passes are taken for teleports (a reset, a hand-over), not
+    /// swept: a frame of at most a third of a second at running speed stays well below it.
+    /// </summary>
+    public float MaxSweep { get; set; } = 8f;
+
     void DetectTriggers()
     {
         for (int i = 0; i < _bodyColliders.Count; i++)
         {
             var a = _bodyColliders[i];
-            Gather(a._bounds);
+            var now = a._bounds;
+            // A long frame can carry a body clean over a thin trigger (a turn, a door) between two passes:
+            // what its box passed through on the straight line from the last pass counts too.
+            var from = a._hasSweptFrom ? a._sweptFrom : now;
+            var move = now.Center - from.Center;
+            float moved = move.Length();
+            float least = MathF.Min(now.Extents.X, MathF.Min(now.Extents.Y, now.Extents.Z));
+            bool swept = moved > least && moved <= MaxSweep;
+            a._sweptFrom = now;
+            a._hasSweptFrom = true;
+            Gather(swept ? Union(from, now) : now);
             _found.Clear();
             for (int k = 0; k < _candidates.Count; k++)
             {
                 var b = _candidates[k];
                 if (ReferenceEquals(a, b) || !Qualifies(a, b)) continue;
-                if (Overlaps(a, b)) _found.Add(b);
+                if (Overlaps(a, b) || (swept && Sweeps(from.Center, move, now.Extents, b._bounds))) _found.Add(b);
             }
             if (a._contacts is { } contacts)
             {
@@ -436,6 +453,29 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             }
         }
         _found.Clear();
+    }
+
+    static Bounds Union(in Bounds a, in Bounds b) => Bounds.FromMinMax(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
+
+    /// <summary>Does a box of half-size <paramref name="extents"/> moving from <paramref name="start"/> by <paramref name="move"/> touch <paramref name="target"/>?</summary>
+    static bool Sweeps(Vector3 start, Vector3 move, Vector3 extents, in Bounds target)
+    {
+        var min = target.Min - extents;
+        var max = target.Max + extents;
+        float enter = 0f, leave = 1f;
+        return Slab(start.X, move.X, min.X, max.X, ref enter, ref leave)
+            && Slab(start.Y, move.Y, min.Y, max.Y, ref enter, ref leave)
+            && Slab(start.Z, move.Z, min.Z, max.Z, ref enter, ref leave);
+    }
+
+    static bool Slab(float start, float move, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(move) < 1e-9f) return start >= min && start <= max;
+        float t0 = (min - start) / move, t1 = (max - start) / move;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        enter = MathF.Max(enter, t0);
+        leave = MathF.Min(leave, t1);
+        return enter <= leave;
     }
 
     void RemoveContact(Collider a, Collider b)

@@ -120,6 +120,27 @@ public class TriggerTests
     }
 
     [Theory]
+    // step per frame, side offset of the path, contact expected
+    [InlineData(3f, 0f, true)]      // a hitch carries the runner clean over a thin turn marker
+    [InlineData(6f, 0f, true)]
+    [InlineData(3f, 2f, false)]     // passing beside it is no contact
+    [InlineData(20f, 0f, false)]    // a jump that long is a teleport, not a run
+    public void A_long_frame_sweeps_the_path_between_two_passes(float step, float side, bool expected)
+    {
+        using var f = new PhysicsFixture();
+        var runner = Capsule("Runner", new Vector3(side, 1, -step * 0.5f - 0.2f));
+        Body(runner, kinematic: true);
+        var log = runner.AddComponent<ContactLog>();
+        Box("Turn", new Vector3(0, 1, 0), new Vector3(2, 2, 0.2f), trigger: true);
+        f.Steps();
+
+        runner.Transform.Position += new Vector3(0, 0, step);
+        f.Steps();
+
+        Assert.Equal(expected ? new[] { "Turn" } : Array.Empty<string>(), log.Contacts);
+    }
+
+    [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]
     [InlineData("disable collider")]

@@ -60,6 +60,32 @@ public class AutoplayRunTests
             $"it ate {game.goodCollectibleCollected} right and {game.badCollectibleCollected} wrong pickups");
     }
 
+    [Theory]
+    [InlineData(22, 1)]
+    [InlineData(22, 2)]
+    [InlineData(22, 4)]
+    [InlineData(22, 5)]
+    [InlineData(12, 2)]
+    [InlineData(3, 1)]
+    [InlineData(3, 2)]
+    public void Autoplay_gets_through_a_level_on_a_machine_that_hitches(int index, int seed)
+    {
+        // Mostly quick frames, some slow ones and now and then a long hitch, as a busy desktop gives them.
+        using var host = Start(index, index == 12, null, out var platform);
+        var autoplay = host.Find<Autoplay>()!;
+        var game = GameManager.instance!;
+        var random = new Random(seed);
+        for (int i = 0; i < MaxFrames && !autoplay.ReachedEnd && !game._gameOver; i++)
+        {
+            double r = random.NextDouble();
+            host.Step(1, r < 0.05 ? 0.15f : r < 0.3 ? 0.03f : 0.011f);
+        }
+
+        Assert.False(game._gameOver, $"the run was lost at {Player.instance!.Transform.Position}: "
+            + string.Join(", ", platform.Analytics.Records.Select(r => r.Name).Where(n => n.StartsWith("Fail", StringComparison.Ordinal))));
+        Assert.True(autoplay.ReachedEnd, $"the runner never reached the end part; it stands at {Player.instance!.Transform.Position}");
+    }
+
     /// <summary>A short fight level: start, selection door, then one straight with <paramref name="hazard"/> on it and the end.</summary>
     static Func<string, string?> OneHazard(string hazard, string floor = "straight") => name => name switch
     {
