@@ -156,7 +156,7 @@ public class AdsManager : Component
             case RewardedTypes.Score5x:
                 Log.Info("==============_SCORE 5X============");
                 var win = UIWin.instance;
-                if (EngineObject.IsAlive(win)) win!.CollectAdBonus(false);
+                if (Here(win)) win!.CollectAdBonus(false);
                 else Missing("the win screen", type);
                 break;
             case RewardedTypes.ShopSkinItem:
@@ -201,10 +201,10 @@ public class AdsManager : Component
     void SkipLevel()
     {
         var stars = StarCollectedManager.instance;
-        if (EngineObject.IsAlive(stars)) stars!.SaveMapData(1);
+        if (Here(stars)) stars!.SaveMapData(1);
         else Log.Warning("AdsManager: no star manager in the scene; the skipped level gets no star.");
         var levels = LevelManager.instance;
-        if (!EngineObject.IsAlive(levels))
+        if (!Here(levels))
         {
             Missing("the level manager", RewardedTypes.SkipLevel);
             return;
@@ -213,13 +213,16 @@ public class AdsManager : Component
         levels.LevelUp();
     }
 
+    /// <summary>Live and in this run: a manager left from another run's scene does not count.</summary>
+    bool Here(Component? other) => EngineObject.IsAlive(other) && ReferenceEquals(other!.Engine, Engine);
+
     void Missing(string what, RewardedTypes type) =>
         Log.Warning($"AdsManager: the {type} reward was watched but {what} is not in this game yet; nothing is granted.");
 
     int LevelCounter()
     {
         var levels = LevelManager.instance;
-        return EngineObject.IsAlive(levels) ? levels!._levelCounter : PreferenceKeys.LevelCounter.Get(Engine.Prefs);
+        return Here(levels) ? levels!._levelCounter : PreferenceKeys.LevelCounter.Get(Engine.Prefs);
     }
 
     /// <summary>Only an exact name of a purpose counts: no numbers, no lists, no other letter case, not NONE.</summary>

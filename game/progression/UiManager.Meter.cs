@@ -122,7 +122,8 @@ public partial class UiManager
 
         var unlocking = Unlocking();
         var bar = _charUnlockSlider;
-        float from = unlocking is not null ? unlocking.GetSliderValue() : 0f;
+        // Without the unlock manager the bar itself holds the progress.
+        float from = unlocking is not null ? unlocking.GetSliderValue() : EngineObject.IsAlive(bar) ? bar!.FillAmount : 0f;
         if (!float.IsFinite(from)) from = 0f;
         if (!float.IsFinite(val)) val = 0f;
         float target = from + val;
@@ -134,7 +135,7 @@ public partial class UiManager
         if (from + val >= 0.95f)
         {
             if (unlocking is not null) unlocking.UnlockCharacter();
-            FillTo(bar, target, () => StartSequence(NextLevel(1f)));
+            FillTo(bar, target, () => MoveOn(NextLevel(1f)));
         }
         else
         {
@@ -145,7 +146,7 @@ public partial class UiManager
                 if (EngineObject.IsAlive(win._levelCompleteText) && lines is { Length: > 0 })
                     win._levelCompleteText!.Value = lines[Engine.Random.Range(0, lines.Length)] ?? "";
             }
-            FillTo(bar, target, () => StartSequence(AutoNextLevel(0.5f)));
+            FillTo(bar, target, () => MoveOn(AutoNextLevel(0.5f)));
         }
 
         float percentTarget = (int)(target * 100f);
@@ -165,6 +166,12 @@ public partial class UiManager
         else Tweens.To(() => 0f, _ => { }, 1f, 2f).SetTarget(this).OnComplete(done);
     }
 
+    void MoveOn(IEnumerator next)
+    {
+        if (IsActiveAndEnabled) StartSequence(next);
+        else Log.Warning($"{MeterWho}: the HUD manager on '{GameObject.Name}' is inactive, so the game does not move on to the next level by itself.");
+    }
+
     static void SetNextInteractable(UIWin? win, bool on)
     {
         if (win is not null && EngineObject.IsAlive(win._nextButton)) win._nextButton!.Interactable = on;
@@ -172,9 +179,13 @@ public partial class UiManager
 
     CharacterUnlockingManager? Unlocking()
     {
-        if (!EngineObject.IsAlive(unlockingManager)) unlockingManager = CharacterUnlockingManager.instance;
-        if (EngineObject.IsAlive(unlockingManager)) return unlockingManager;
-        Log.Warning($"{MeterWho}: no character-unlock manager in the scene; the unlock card starts empty.");
+        if (!EngineObject.IsAlive(unlockingManager) || !ReferenceEquals(unlockingManager!.Engine, Engine))
+        {
+            var known = CharacterUnlockingManager.instance;
+            unlockingManager = EngineObject.IsAlive(known) && ReferenceEquals(known!.Engine, Engine) ? known : null;
+        }
+        if (unlockingManager is not null) return unlockingManager;
+        ContentWarnings.Once(Engine, MeterWho + ":nounlocking", $"{MeterWho}: no character-unlock manager in the scene; the unlock card fills from where its bar stands.");
         return null;
     }
 
