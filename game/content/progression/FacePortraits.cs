@@ -73,19 +73,6 @@ internal static class FacePortraits
                 g.Ellipse(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * hw * 1.05f, hw * 0.42f, hw * 0.3f, dark, a * 180f / MathF.PI);
             }
         }
-        if (look.Horns > 0)
-        {
-            var horn = p.Horn.color;
-            float s = look.HornSize;
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var root = c + new Vector2(side * hw * 0.45f, -hh * 0.7f);
-                var mid = root + new Vector2(side * 0.08f * s, -0.1f * s);
-                var tip = mid + new Vector2(side * 0.01f * s, -0.09f * s);
-                g.Triangle(root + new Vector2(-0.045f * s, 0f), root + new Vector2(0.045f * s, 0f), mid, horn);
-                g.Triangle(mid + new Vector2(-0.03f * s, 0.01f), mid + new Vector2(0.03f * s, 0.01f), tip, horn);
-            }
-        }
         switch (look.Crest)
         {
             case Crests.Tuft:
@@ -109,6 +96,19 @@ internal static class FacePortraits
         }
         bool hanging = look.Ear is Ears.Floppy or Ears.FloppyLong or Ears.Folded or Ears.Rose;
         if (!hanging) StandingEars(g, look, c, hw, hh, earColor, earSize, look.EarInner ? p.CutePink.color : (Color?)null, dark);
+        if (look.Horns > 0)
+        {
+            var horn = p.Horn.color;
+            float s = look.HornSize;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var root = c + new Vector2(side * hw * 0.45f, -hh * 0.7f);
+                var mid = root + new Vector2(side * 0.08f * s, -0.1f * s);
+                var tip = mid + new Vector2(side * 0.01f * s, -0.09f * s);
+                g.Triangle(root + new Vector2(-0.045f * s, 0f), root + new Vector2(0.045f * s, 0f), mid, horn);
+                g.Triangle(mid + new Vector2(-0.03f * s, 0.01f), mid + new Vector2(0.03f * s, 0.01f), tip, horn);
+            }
+        }
 
         // The head.
         g.Ellipse(c, hw, hh, fur);
