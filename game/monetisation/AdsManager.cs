@@ -1,4 +1,9 @@
+using System.Collections;
+using System.Globalization;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Platform;
+using Pawtrek.Game.Level;
+using Pawtrek.Game.Results;
 
 namespace Pawtrek.Game.Monetisation;
 
@@ -32,13 +37,228 @@ public class AdsManager : Component
 
     public int _shopRandomIndex;
 
+    /// <summary>Placement of the interstitial between levels.</summary>
+    public const string NextLevelPlacement = "next_level";
+
+    /// <summary>Placement the interstitial-shown event reports.</summary>
+    public const string LevelCompletePlacement = "level_complete_ad";
+
+    /// <summary>The bottom banner's placement.</summary>
+    public const string BannerPlacement = "bottom_banner";
+
+    // The SDK this manager listens to; events of an unloaded scene's manager must not reach it.
+    [NotCloned] IAdsSdk? _listening;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+    }
+
+    // Listening follows the manager's life: a reloaded scene's manager takes over the events, the old one
+    // stops hearing them the moment its scene goes.
+    protected override void OnEnable() => Listen();
+
+    protected override void OnDisable() => StopListening();
+
+    protected override void OnDestroy() => StopListening();
+
+    protected override void Begin() => StartSequence(FirstFrame());
+
+    IEnumerator FirstFrame()
+    {
+        var sdk = PlatformServices.Ads;
+        sdk.ShowBanner(BannerPlacement);
+        called = false;
+        Listen();
+        yield return new WaitForSeconds(1f);
+        Log.Info("IS_FIRST " + DVR.IS_FIRST.ToString(CultureInfo.InvariantCulture));
+        Log.Info("IS_PLACEMENT " + DVR.IS_PLACEMENT);
+        Log.Info("RV_MULTIPLIER " + DVR.RV_MULTIPLIER.ToString(CultureInfo.InvariantCulture));
+        Log.Info("CHARACTER_SPEED " + DVR.CHARACTER_SPEED.ToString(CultureInfo.InvariantCulture));
+        Log.Info("COINS_MULTIPLIER " + DVR.COINS_MULTIPLIER.ToString(CultureInfo.InvariantCulture));
+        Log.Info("SWIPE_SENSIBILITY " + DVR.SWIPE_SENSIBILITY.ToString(CultureInfo.InvariantCulture));
+    }
+
     public void ShowInterstitial()
     {
-        // Filled in with the ads manager.
+        if (!AdsSwitches.For(Engine).ToggleInterstitial) return;
+        var prefs = Engine.Prefs;
+        if (PreferenceKeys.RewardedAdWatched.Get(prefs) == 1 || _interShowed)
+        {
+            // A reward watched costs the next interstitial chance; a scene gets one chance at most.
+            PreferenceKeys.RewardedAdWatched.Set(prefs, 0);
+            return;
+        }
+        Log.Info("-----------------------" + NextLevelPlacement + " " + DVR.IS_PLACEMENT);
+        Log.Info("----------------BEFORE EOLM-------");
+        if (_interstitialShowIndex < LevelCounter()) PlatformServices.Ads.ShowInterstitial(NextLevelPlacement);
+        _interShowed = true;
     }
 
     /// <summary>Asks for the rewarded video whose purpose is named <paramref name="str"/>.</summary>
     public void ShowRewarded(string str)
     {
+        if (!AdsSwitches.For(Engine).ToggleRewarded) return;
+        if (!TryParsePurpose(str, out var purpose))
+        {
+            Log.Warning($"AdsManager: \"{str}\" names no reward; no rewarded video is asked for.");
+            return;
+        }
+        _rewardedTypes = purpose;
+        AnalyticEvents.RewardedeAdTriggered(NamesAnimal(purpose) ? str + " :" + _adAnimalName : str, AdAction.Request);
+        RewardedAd(_rewardedTypes);
+    }
+
+    void RewardedAd(RewardedTypes rewardedTypes) => PlatformServices.Ads.ShowRewarded(rewardedTypes.ToString());
+
+    void OnRewardedVideoAdRewardedEvent(string videoReward)
+    {
+        // Only the newest manager grants; an old one that somehow still hears the SDK stays quiet.
+        if (!ReferenceEquals(instance, this) || !EngineObject.IsAlive(this)) return;
+        var type = _rewardedTypes;
+        string name = type.ToString();
+        Log.Info("==============REWARDED EVENT CALLED============" + name);
+        if (called) return;
+        if (type == RewardedTypes.NONE)
+        {
+            Log.Warning($"AdsManager: a reward for '{videoReward}' arrived but no reward was asked for in this scene; nothing is granted.");
+            return;
+        }
+        Log.Info("============= CALLED============" + name);
+        called = true;
+        try
+        {
+            PreferenceKeys.RewardedAdWatched.Set(Engine.Prefs, 1);
+            Grant(type);
+            if (NamesAnimal(type)) AnalyticEvents.RewardedeAdTriggered(name + " :" + _adAnimalName, AdAction.RewardReceived);
+            AnalyticEvents.RewardedeAdTriggered(name, AdAction.RewardReceived);
+            Log.Info("==============REWARDED EVENT END============" + name);
+        }
+        finally
+        {
+            // A grant that fails must not block every later reward.
+            _rewardedTypes = RewardedTypes.NONE;
+            called = false;
+        }
+    }
+
+    void OnInterstitialAdShowSucceededEvent(string str)
+    {
+        if (!ReferenceEquals(instance, this) || !EngineObject.IsAlive(this)) return;
+        Log.Info("==============INTERSTITIAL EVENT SUCCESS CALLED============");
+        AnalyticEvents.InterstitialAdTriggered(LevelCompletePlacement, AdAction.Show);
+    }
+
+    void Grant(RewardedTypes type)
+    {
+        switch (type)
+        {
+            case RewardedTypes.Score5x:
+                Log.Info("==============_SCORE 5X============");
+                var win = UIWin.instance;
+                if (Here(win)) win!.CollectAdBonus(false);
+                else Missing("the win screen", type);
+                break;
+            case RewardedTypes.ShopSkinItem:
+                Log.Info("==============_shopItemUnlock============");
+                Missing("the shop", type);
+                break;
+            case RewardedTypes.ShopCollectables:
+                Log.Info("==============_shopCollectableUnlock============");
+                Missing("the shop", type);
+                break;
+            case RewardedTypes.SkipLevel:
+                Log.Info("==============SKIP LEVEL============");
+                SkipLevel();
+                break;
+            case RewardedTypes.LevelUpSkin:
+                Log.Info("==============LevelUpSkin============");
+                Missing("the shop", type);
+                break;
+            case RewardedTypes.AnimalPopupSkin:
+                Log.Info("==============AnimalPopupSkin============");
+                Missing("the shop", type);
+                break;
+            case RewardedTypes.WorldStar:
+                Log.Info("==============BuyWorldStar+1============");
+                Missing("the world map", type);
+                break;
+            case RewardedTypes.OfflineCoinReward:
+                Log.Info("==============OfflineCoinReward============");
+                Missing("the offline reward", type);
+                break;
+            case RewardedTypes.Menu3xCoins:
+                Log.Info("==============Menu3xCoins============");
+                Missing("the main menu", type);
+                break;
+            case RewardedTypes.Menu2xEvolve:
+                Log.Info("==============Menu3xEvolve============");
+                Missing("the main menu", type);
+                break;
+        }
+    }
+
+    void SkipLevel()
+    {
+        var stars = StarCollectedManager.instance;
+        if (Here(stars)) stars!.SaveMapData(1);
+        else Log.Warning("AdsManager: no star manager in the scene; the skipped level gets no star.");
+        var levels = LevelManager.instance;
+        if (!Here(levels))
+        {
+            Missing("the level manager", RewardedTypes.SkipLevel);
+            return;
+        }
+        levels!.IncrementLevel();
+        levels.LevelUp();
+    }
+
+    /// <summary>Live and in this run: a manager left from another run's scene does not count.</summary>
+    bool Here(Component? other) => EngineObject.IsAlive(other) && ReferenceEquals(other!.Engine, Engine);
+
+    void Missing(string what, RewardedTypes type) =>
+        Log.Warning($"AdsManager: the {type} reward was watched but {what} is not in this game yet; nothing is granted.");
+
+    int LevelCounter()
+    {
+        var levels = LevelManager.instance;
+        return Here(levels) ? levels!._levelCounter : PreferenceKeys.LevelCounter.Get(Engine.Prefs);
+    }
+
+    /// <summary>Only an exact name of a purpose counts: no numbers, no lists, no other letter case, not NONE.</summary>
+    static bool TryParsePurpose(string? str, out RewardedTypes purpose)
+    {
+        purpose = RewardedTypes.NONE;
+        if (string.IsNullOrEmpty(str)) return false;
+        foreach (var value in Enum.GetValues<RewardedTypes>())
+        {
+            if (value == RewardedTypes.NONE || value.ToString() != str) continue;
+            purpose = value;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Skin rewards add the animal family to their analytics placement.</summary>
+    static bool NamesAnimal(RewardedTypes type) =>
+        type is RewardedTypes.ShopSkinItem or RewardedTypes.LevelUpSkin or RewardedTypes.AnimalPopupSkin;
+
+    void Listen()
+    {
+        var sdk = PlatformServices.Ads;
+        if (ReferenceEquals(_listening, sdk)) return;
+        StopListening();
+        sdk.RewardGranted += OnRewardedVideoAdRewardedEvent;
+        sdk.InterstitialShown += OnInterstitialAdShowSucceededEvent;
+        _listening = sdk;
+    }
+
+    void StopListening()
+    {
+        var sdk = _listening;
+        if (sdk is null) return;
+        sdk.RewardGranted -= OnRewardedVideoAdRewardedEvent;
+        sdk.InterstitialShown -= OnInterstitialAdShowSucceededEvent;
+        _listening = null;
     }
 }

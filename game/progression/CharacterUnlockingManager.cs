@@ -1,8 +1,8 @@
-#pragma warning disable CS0649, CS0169, CS0414 // private state arrives with the behaviour; remove this line then
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Runner;
 
 namespace Pawtrek.Game.Progression;
 
@@ -66,25 +66,373 @@ public class CharacterUnlockingManager : Component
 
     [NotCloned] bool _flag;
 
+    const string Who = "CharacterUnlockingManager";
+
+    /// <summary>Unlock levels from here on are never chosen as the next unlock.</summary>
+    const int NoUnlockFrom = 100;
+
+    /// <summary>Animal types every list must hold: Dog, Cat, Bird.</summary>
+    const int AnimalTypeCount = 3;
+
+    protected override void OnCreate()
+    {
+        // A second manager in the same run gives way to the live one; one left from another run does not count.
+        if (EngineObject.IsAlive(instance) && !ReferenceEquals(instance, this) && ReferenceEquals(instance!.Engine, Engine))
+        {
+            Log.Warning($"{Who} on '{GameObject.Name}': another one is live on '{instance.GameObject.Name}'; this one is removed.");
+            Destroy(this);
+            return;
+        }
+        instance = this;
+    }
+
     /// <summary>Loads the saved lists and prepares the next unlock; called by the runner's first frame and after an animal swap.</summary>
     public void LateStart()
     {
-        // Filled in with character unlocking.
-        _ = animalTransformations; _ = _flag;
+        var prefs = Engine.Prefs;
+        var store = Engine.ListStore;
+
+        var authored = animalTypes ?? new List<AnimalTypes>();
+        if (PreferenceKeys.CharacterData.Has(prefs))
+        {
+            animalTypes = PreferenceKeys.CharacterData.Get<AnimalTypes>(store);
+            CompleteFrom(authored);
+        }
+        else
+        {
+            animalTypes = authored;
+            CompleteFrom(authored);
+            PreferenceKeys.CharacterData.Set(store, animalTypes);
+        }
+
+        if (PreferenceKeys.LevelsPlayedData.Has(prefs))
+        {
+            LevelsPlayed = PreferenceKeys.LevelsPlayedData.Get<Levels>(store);
+            if (ExtendLevelsPlayed()) SaveLevelsPlayed();
+        }
+        else
+        {
+            LevelsPlayed = PreferenceKeys.LevelData.Get<Levels>(store);
+            ExtendLevelsPlayed();
+            SaveLevelsPlayed();
+        }
+
+        animalTransformations = FindTransformations();
+
+        if (UnlockEverything) TestUnlockEverything();
+
+        GetNextUnlock();
+
+        CurrentLevelAnimalType = SetAnimalType(PreferenceKeys.CurrentLevel.Get(prefs));
+        SetValues(CurrentLevelAnimalType);
+        SetUnlockValue(NextLevelAnimalType);
     }
 
     /// <summary>The unlock card's fill before this win.</summary>
-    public float GetSliderValue() => 0f;
+    public float GetSliderValue()
+    {
+        int span = NextLevelOfUnlocking - PreviousLevelOfUnlocking;
+        // Two characters on the same level leave no levels to count: the card starts empty and one win fills it.
+        if (span <= 0) return 0f;
+        float value = (float)(LevelsWon() - PreviousLevelOfUnlocking - 1) / span;
+        // A replay of an earlier level would give a negative share.
+        return Math.Clamp(value, 0f, 1f);
+    }
 
     public void UnlockCharacter()
     {
+        var type = TypeAt(CurrentLevelAnimalType);
+        if (type is null) return;
+        var list = type.charaterData;
+        int n = CharacterCount(type);
+        for (int i = 0; i < n; i++)
+        {
+            var character = list[i];
+            if (character is null || character.LevelOfUnlocking != NextLevelOfUnlocking) continue;
+            character.unlocked = true;
+            if (!_flag) _flag = true;
+        }
+        SaveCharacters();
     }
 
     /// <summary>Characters still locked, over every animal type.</summary>
-    public int GetLevels() => 0;
+    public int GetLevels()
+    {
+        int locked = 0;
+        if (animalTypes is null) return 0;
+        foreach (var type in animalTypes)
+        {
+            if (type?.charaterData is null) continue;
+            foreach (var character in type.charaterData)
+                if (character is not null && !character.unlocked) locked++;
+        }
+        return locked;
+    }
 
     /// <summary>Saves <see cref="LevelsPlayed"/>.</summary>
-    public void SaveLevelsPlayed()
+    public void SaveLevelsPlayed() => PreferenceKeys.LevelsPlayedData.Set(Engine.ListStore, LevelsPlayed ?? new List<Levels>());
+
+    void TestUnlockEverything()
     {
+        foreach (var type in animalTypes)
+        {
+            if (type?.charaterData is null) continue;
+            foreach (var character in type.charaterData)
+                if (character is not null) character.unlocked = true;
+        }
+    }
+
+    /// <summary>The evolution range of the played animal type, handed to the runner.</summary>
+    void SetValues(int index)
+    {
+        var type = TypeAt(index);
+        if (type is null) return;
+        var list = type.charaterData;
+        int total = CharacterCount(type);
+        for (int i = 0; i < total; i++)
+        {
+            if (list[i] is not { unlocked: true }) continue;
+            type._minAnimalLevel = list[0] is { unlocked: true } ? 0 : 1;
+            type._maxAnimalLevel = i < 3 ? 3 : Math.Clamp(i, 3, Math.Max(3, total - 1));
+        }
+
+        if (EngineObject.IsAlive(animalTransformations))
+        {
+            animalTransformations!._minAnimalLevel = type._minAnimalLevel;
+            animalTransformations._maxAnimalLevel = type._maxAnimalLevel;
+        }
+        else Log.Warning($"{Who}: no runner evolution component in the scene; its evolution range is not set.");
+
+        SaveCharacters();
+    }
+
+    /// <summary>The first locked character with the lowest unlock level; characters whose level was already won are unlocked.</summary>
+    void GetNextUnlock()
+    {
+        int c = LevelsWon();
+        int best = NoUnlockFrom;
+        for (int i = 0; i < animalTypes.Count; i++)
+        {
+            var type = animalTypes[i];
+            if (type?.charaterData is null) continue;
+            var list = type.charaterData;
+            for (int j = 0; j < list.Count; j++)
+            {
+                var character = list[j];
+                if (character is null || character.unlocked) continue;
+                if (character.LevelOfUnlocking <= c)
+                {
+                    character.unlocked = true;
+                }
+                else if (character.LevelOfUnlocking < best)
+                {
+                    best = character.LevelOfUnlocking;
+                    NextLevelOfUnlockingIndex = j;
+                    PreviousLevelOfUnlocking = character.PreviousLevelOfUnlocking;
+                    NextLevelOfUnlocking = character.LevelOfUnlocking;
+                    NextLevelAnimalType = i;
+                }
+            }
+        }
+    }
+
+    /// <summary>How much one won level adds to the card of the next character (of type <paramref name="index"/>).</summary>
+    void SetUnlockValue(int index)
+    {
+        var type = TypeAt(index);
+        if (type is null) return;
+        if (NextLevelOfUnlockingIndex < 0 || NextLevelOfUnlockingIndex >= type.charaterData.Count || type.charaterData[NextLevelOfUnlockingIndex] is not { } next)
+        {
+            Log.Warning($"{Who}: animal type {index} has no character at {NextLevelOfUnlockingIndex}; its unlock share is left at {type.charUnlockValue}.");
+            return;
+        }
+        if (next.LevelOfUnlocking == LevelsWon())
+        {
+            next.unlocked = true;
+            type.charUnlockValue = 0f;
+        }
+        else
+        {
+            int span = next.LevelOfUnlocking - next.PreviousLevelOfUnlocking;
+            // A character on the same level as the one before it fills the card in one win.
+            type.charUnlockValue = span <= 0 ? 1f : 1f / span;
+        }
+        SaveCharacters();
+    }
+
+    /// <summary>The animal type of catalogue entry <paramref name="index"/>: Bird 2, Cat 1, anything else Dog 0.</summary>
+    int SetAnimalType(int index)
+    {
+        var manager = LevelManager.instance;
+        if (!EngineObject.IsAlive(manager))
+        {
+            Log.Warning($"{Who}: no level manager in the scene; the level is taken as a Dog level.");
+            return 0;
+        }
+        var levels = manager!._levels;
+        if (levels is null || index < 0 || index >= levels.Count || levels[index] is null)
+        {
+            int played = manager._currentLevel;
+            bool fallback = levels is not null && played >= 0 && played < levels.Count && levels[played] is not null;
+            Log.Warning($"{Who}: saved level index {index} is not in the catalogue ({levels?.Count ?? 0} levels); " +
+                        (fallback ? $"the animal type of the level played (index {played}) is used." : "the level is taken as a Dog level."));
+            if (!fallback) return 0;
+            index = played;
+        }
+        return levels![index].animalType switch
+        {
+            AnimalType.Bird => 2,
+            AnimalType.Cat => 1,
+            _ => 0,
+        };
+    }
+
+    /// <summary>
+    /// Levels won so far: the index of the level played. Once the catalogue is played through that index is a
+    /// random one, so the level number counts instead.
+    /// </summary>
+    int LevelsWon()
+    {
+        var manager = LevelManager.instance;
+        if (!EngineObject.IsAlive(manager)) return 0;
+        return Math.Max(manager!._currentLevel, manager._levelCounter - 1);
+    }
+
+    AnimalTypes? TypeAt(int index)
+    {
+        if (animalTypes is not null && index >= 0 && index < animalTypes.Count && animalTypes[index] is { } type)
+        {
+            type.charaterData ??= new List<CharaterData>();
+            return type;
+        }
+        Log.Warning($"{Who}: there is no animal type {index} ({animalTypes?.Count ?? 0} types).");
+        return null;
+    }
+
+    /// <summary>The characters the loops walk: <see cref="AnimalTypes.totalCharaters"/>, but never past the list.</summary>
+    static int CharacterCount(AnimalTypes type) => Math.Clamp(type.totalCharaters, 0, type.charaterData.Count);
+
+    void SaveCharacters()
+    {
+        if (UnlockEverything) return;
+        PreferenceKeys.CharacterData.Set(Engine.ListStore, animalTypes);
+    }
+
+    /// <summary>
+    /// A saved list from an older build may lack animal types, characters or faces: those are taken from the
+    /// built-in list so every type and character the game asks for exists.
+    /// </summary>
+    void CompleteFrom(List<AnimalTypes> authored)
+    {
+        animalTypes ??= new List<AnimalTypes>();
+        var repairs = new List<string>();
+        int types = Math.Max(authored.Count, AnimalTypeCount);
+        for (int i = 0; i < types; i++)
+        {
+            var built = i < authored.Count ? authored[i] : null;
+            if (i >= animalTypes.Count || animalTypes[i] is null)
+            {
+                var fill = built ?? new AnimalTypes { Type = ((AnimalType)i).ToString() };
+                if (i >= animalTypes.Count) animalTypes.Add(fill);
+                else animalTypes[i] = fill;
+                if (!ReferenceEquals(animalTypes, authored)) repairs.Add($"animal type {i} was missing");
+                continue;
+            }
+            var type = animalTypes[i];
+            type.charaterData ??= new List<CharaterData>();
+            if (built is not null && !ReferenceEquals(type, built))
+            {
+                var builtList = built.charaterData ?? new List<CharaterData>();
+                for (int j = type.charaterData.Count; j < builtList.Count; j++)
+                {
+                    type.charaterData.Add(builtList[j]);
+                    repairs.Add($"{type.Type} character {j} was missing");
+                }
+                for (int j = 0; j < type.charaterData.Count && j < builtList.Count; j++)
+                {
+                    var saved = type.charaterData[j];
+                    var own = builtList[j];
+                    if (own is null) continue;
+                    if (saved is null)
+                    {
+                        type.charaterData[j] = own;
+                        continue;
+                    }
+                    saved._hiddenFace ??= own._hiddenFace;
+                    saved._showFace ??= own._showFace;
+                }
+                if (type.totalCharaters < built.totalCharaters && type.charaterData.Count >= built.totalCharaters)
+                    type.totalCharaters = built.totalCharaters;
+            }
+            if (type.totalCharaters > type.charaterData.Count)
+            {
+                repairs.Add($"{type.Type} counts {type.totalCharaters} characters but lists {type.charaterData.Count}");
+                type.totalCharaters = type.charaterData.Count;
+            }
+            else if (type.totalCharaters < 0) type.totalCharaters = 0;
+        }
+        if (repairs.Count > 0)
+            Log.Warning($"{Who}: the saved character list was incomplete ({string.Join("; ", repairs)}); the built-in list fills the gaps.");
+    }
+
+    /// <summary>Makes sure every level of the catalogue has its entry; false when nothing was added.</summary>
+    bool ExtendLevelsPlayed()
+    {
+        LevelsPlayed ??= new List<Levels>();
+        var manager = LevelManager.instance;
+        var catalogue = EngineObject.IsAlive(manager) ? manager!._levels : null;
+        int need = catalogue?.Count ?? 0;
+        List<Levels>? saved = null;
+        if (LevelsPlayed.Count < need || LevelsPlayed.Contains(null!))
+        {
+            saved = PreferenceKeys.LevelData.Has(Engine.Prefs) ? PreferenceKeys.LevelData.Get<Levels>(Engine.ListStore) : new List<Levels>();
+            need = Math.Max(need, saved.Count);
+        }
+        if (saved is null) return false;
+
+        bool added = false;
+        for (int i = 0; i < need; i++)
+        {
+            if (i < LevelsPlayed.Count && LevelsPlayed[i] is not null) continue;
+            var entry = i < saved.Count && saved[i] is not null ? saved[i] : catalogue is not null && i < catalogue.Count ? Copy(catalogue[i]) : null;
+            entry ??= new Levels();
+            entry.isPlayed = false;
+            if (i < LevelsPlayed.Count) LevelsPlayed[i] = entry;
+            else LevelsPlayed.Add(entry);
+            added = true;
+        }
+        return added;
+    }
+
+    static Levels? Copy(Levels? level)
+    {
+        if (level is null) return null;
+        return new Levels
+        {
+            LevelNumber = level.LevelNumber,
+            _levelTemplate = level._levelTemplate,
+            _singleGateLevel = level._singleGateLevel,
+            animalType = level.animalType,
+            StartCharacter = level.StartCharacter,
+            _collectPercent = level._collectPercent,
+            _sliderMaxVal = level._sliderMaxVal,
+            NumberOfSpecialCollectible = level.NumberOfSpecialCollectible,
+            _animalTemplate = level._animalTemplate,
+            _goodCollectable = level._goodCollectable,
+            _badCollectable = level._badCollectable,
+            isPlayed = level.isPlayed,
+            _isChangeTexture = level._isChangeTexture,
+            _newCharMaterial = new(level._newCharMaterial ?? new()),
+            _newCharTextures = new(level._newCharTextures ?? new()),
+        };
+    }
+
+    AnimalTransformations? FindTransformations()
+    {
+        var player = Player.instance;
+        if (EngineObject.IsAlive(player) && EngineObject.IsAlive(player!.animalTransformations)) return player.animalTransformations;
+        var known = AnimalTransformations.instance;
+        if (EngineObject.IsAlive(known)) return known;
+        return Engine.FindObjectOfType<AnimalTransformations>();
     }
 }

@@ -115,13 +115,16 @@ public partial class UiManager
     /// <summary>Fills the character-unlock bar by <paramref name="val"/> after <paramref name="time"/> seconds.</summary>
     public IEnumerator IncreaseCharSliderValue(float val, float time)
     {
-        // The win screen's next button is held off here once the win screen exists.
+        var win = UIWin.instance;
+        if (!EngineObject.IsAlive(win)) win = null;
+        SetNextInteractable(win, false);
         yield return new WaitForSeconds(time);
 
+        var unlocking = Unlocking();
         var bar = _charUnlockSlider;
-        // The unlock progress comes from the character-unlock manager once it exists; until then the bar
-        // itself holds it.
-        float from = EngineObject.IsAlive(bar) ? bar!.FillAmount : 0f;
+        // Without the unlock manager the bar itself holds the progress.
+        float from = unlocking is not null ? unlocking.GetSliderValue() : EngineObject.IsAlive(bar) ? bar!.FillAmount : 0f;
+        if (!float.IsFinite(from)) from = 0f;
         if (!float.IsFinite(val)) val = 0f;
         float target = from + val;
         if (EngineObject.IsAlive(bar)) bar!.FillAmount = from;
@@ -129,10 +132,22 @@ public partial class UiManager
         int shownPercent = int.MinValue;
         WritePercent(ref shownPercent);
 
-        // Reaching 0.95 unlocks the character, starts the next level when the fill completes and re-reads the
-        // shop's skins; otherwise the win screen shows a level-complete line and moves on by itself. Those
-        // calls come in with the character unlocking, the shop and the win screen.
-        if (EngineObject.IsAlive(bar)) bar!.DoFillAmount(target, 2f);
+        if (from + val >= 0.95f)
+        {
+            if (unlocking is not null) unlocking.UnlockCharacter();
+            FillTo(bar, target, () => MoveOn(NextLevel(1f)));
+        }
+        else
+        {
+            if (win is not null)
+            {
+                if (EngineObject.IsAlive(win.NextLevelButton)) win.NextLevelButton!.SetActive(false);
+                var lines = win.LevelCompleteTexts;
+                if (EngineObject.IsAlive(win._levelCompleteText) && lines is { Length: > 0 })
+                    win._levelCompleteText!.Value = lines[Engine.Random.Range(0, lines.Length)] ?? "";
+            }
+            FillTo(bar, target, () => MoveOn(AutoNextLevel(0.5f)));
+        }
 
         float percentTarget = (int)(target * 100f);
         Tweens.To(() => percent, v =>
@@ -141,7 +156,37 @@ public partial class UiManager
             WritePercent(ref shownPercent);
         }, percentTarget, 2f).SetTarget(this);
 
-        // The win screen's next button is made interactable again here once the win screen exists.
+        SetNextInteractable(win, true);
+    }
+
+    /// <summary>Tweens the unlock bar to <paramref name="target"/> over 2 s, then moves on; without a bar it moves on after the same time.</summary>
+    void FillTo(Image? bar, float target, Action done)
+    {
+        if (EngineObject.IsAlive(bar)) bar!.DoFillAmount(target, 2f).OnComplete(done);
+        else Tweens.To(() => 0f, _ => { }, 1f, 2f).SetTarget(this).OnComplete(done);
+    }
+
+    void MoveOn(IEnumerator next)
+    {
+        if (IsActiveAndEnabled) StartSequence(next);
+        else Log.Warning($"{MeterWho}: the HUD manager on '{GameObject.Name}' is inactive, so the game does not move on to the next level by itself.");
+    }
+
+    static void SetNextInteractable(UIWin? win, bool on)
+    {
+        if (win is not null && EngineObject.IsAlive(win._nextButton)) win._nextButton!.Interactable = on;
+    }
+
+    CharacterUnlockingManager? Unlocking()
+    {
+        if (!EngineObject.IsAlive(unlockingManager) || !ReferenceEquals(unlockingManager!.Engine, Engine))
+        {
+            var known = CharacterUnlockingManager.instance;
+            unlockingManager = EngineObject.IsAlive(known) && ReferenceEquals(known!.Engine, Engine) ? known : null;
+        }
+        if (unlockingManager is not null) return unlockingManager;
+        ContentWarnings.Once(Engine, MeterWho + ":nounlocking", $"{MeterWho}: no character-unlock manager in the scene; the unlock card fills from where its bar stands.");
+        return null;
     }
 
     void WritePercent(ref int shown)
