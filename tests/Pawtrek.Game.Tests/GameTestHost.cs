@@ -49,5 +49,13 @@ public static class GameTestHost
         ColorChange.instance = null;
         Pawtrek.Game.Monetisation.VeltoEvents.instance = null;
         VibrateDevice.instance = null;
+        Pawtrek.Game.Monetisation.AdsManager.instance = null;
+        Pawtrek.Game.Progression.CharacterUnlockingManager.instance = null;
+        Pawtrek.Game.Progression.LevelInfo.instance = null;
+        Pawtrek.Game.Results.UIWin.instance = null;
+        Pawtrek.Game.Results.StarCollectedManager.instance = null;
+        Pawtrek.Game.Finale.EndType.instance = null;
+        Pawtrek.Game.Finale.CrowdAnimator.instance = null;
+        Pawtrek.Game.Finale.SlowMotion.instance = null;
     }
 }
