@@ -104,6 +104,9 @@ public class UIWin : Component
     /// <summary>The bonus is being paid or was paid.</summary>
     public bool Collected => _paying;
 
+    /// <summary>Rewarded advertisements this panel has asked the ads manager for (at most one).</summary>
+    public int AdRequests { get; private set; }
+
     /// <summary>The multiplier of the bonus meter at <paramref name="v"/> (0 to 1): x8 in the middle, down to x2 at the ends.</summary>
     public static int BonusMultiplier(float v)
     {
@@ -256,7 +259,11 @@ public class UIWin : Component
         {
             yield return new WaitForSeconds(0.8f);
             var ads = AdsManager.instance;
-            if (EngineObject.IsAlive(ads)) ads!.ShowRewarded(nameof(RewardedTypes.Score5x));
+            if (EngineObject.IsAlive(ads))
+            {
+                AdRequests++;
+                ads!.ShowRewarded(nameof(RewardedTypes.Score5x));
+            }
             else Log.Warning("No ads manager in the scene: the bonus stays as it is until it is collected.");
             yield break;
         }
@@ -354,7 +361,7 @@ public class UIWin : Component
         var played = PlayedEntry(unlocking);
         bool playedBefore = played?.isPlayed ?? false;
         bool skin = LevelUpSkinAvailable;
-        bool stay = playedBefore ? locked == 0 && skin : locked > 0 || skin;
+        bool stay = StaysOnUnlockCard(playedBefore, locked, skin);
         if (stay)
         {
             ShowCollectState();
@@ -389,6 +396,14 @@ public class UIWin : Component
         Log.Warning($"The played-levels list has no entry for level index {index}; the level counts as not played before.");
         return null;
     }
+
+    /// <summary>
+    /// After the count-up: whether the panel stays on the unlock card (true) or moves on to the next level. A level
+    /// won before moves on unless everything is unlocked and a level-up skin is on offer; a first win stays while
+    /// characters are locked or a skin is on offer.
+    /// </summary>
+    public static bool StaysOnUnlockCard(bool playedBefore, int lockedCharacters, bool levelUpSkin) =>
+        playedBefore ? lockedCharacters == 0 && levelUpSkin : lockedCharacters > 0 || levelUpSkin;
 
     /// <summary>No shop yet, so no level-up skin.</summary>
     static bool LevelUpSkinAvailable => false;
