@@ -1,10 +1,11 @@
 using System.Collections;
 using Pawtrek.Engine.Core;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Monetisation;
 
 namespace Pawtrek.Game.Progression;
 
-// The lose flow and its exits. The win flow joins this file with the level's endings.
+// The lose flow and its exits.
 public partial class UiManager
 {
     /// <summary>Seconds between a loss and its screen, whatever the caller passes.</summary>
@@ -33,7 +34,8 @@ public partial class UiManager
         if (loseCounter > 1)
         {
             PreferenceKeys.LoseCounter.Set(Engine.Prefs, 0);
-            if (EngineObject.IsAlive(_skipLevelAdButton)) _skipLevelAdButton!.SetActive(true);
+            // The skip is a rewarded advertisement: without an ads manager the button could do nothing.
+            if (EngineObject.IsAlive(_skipLevelAdButton) && EngineObject.IsAlive(AdsManager.instance)) _skipLevelAdButton!.SetActive(true);
         }
 
         if (hasGame) game!._gameOver = true;
@@ -53,6 +55,14 @@ public partial class UiManager
     static void HideParent(Transform child)
     {
         if (child.Parent is { } parent) parent.GameObject.SetActive(false);
+    }
+
+    /// <summary>The skip-level button: asks for the rewarded advertisement whose reward skips the level.</summary>
+    public void SkipLevelAd()
+    {
+        var ads = AdsManager.instance;
+        if (EngineObject.IsAlive(ads)) ads!.ShowRewarded(nameof(RewardedTypes.SkipLevel));
+        else Log.Warning("No ads manager in the scene: the level cannot be skipped.");
     }
 
     /// <summary>Replays the level just lost.</summary>

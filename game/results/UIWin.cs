@@ -1,13 +1,23 @@
-#pragma warning disable CS0649, CS0169, CS0414 // private state arrives with the behaviour; remove this line then
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Tween;
 using Pawtrek.Engine.Ui;
+using Pawtrek.Game.Level;
+using Pawtrek.Game.Monetisation;
 using Pawtrek.Game.Progression;
 
 namespace Pawtrek.Game.Results;
 
-/// <summary>The panel after a won level: stars, statistics, the bonus meter, the coin count-up and the unlock card.</summary>
+/// <summary>
+/// The panel after a won level: stars, statistics, the bonus meter, the coin count-up and the unlock card.
+/// The bonus is paid once per panel: the first collect (plain, or after the advertisement) pays it, and the
+/// advertisement can be asked for once. The count-up saves the balance as it goes, always between the balance
+/// it started from and that balance plus the bonus, so closing the game mid-way loses at most the rest of the bonus.
+/// </summary>
 public class UIWin : Component
 {
     public static UIWin? instance;
@@ -55,7 +65,10 @@ public class UIWin : Component
 
     public bool _hcWinIsOpen;
 
+    // Kept for the editor data; the multiplier comes from the meter.
+#pragma warning disable CS0169
     float CoinBonusMultiplier;
+#pragma warning restore CS0169
 
     [NotCloned] CharacterUnlockingManager? unlockingManager;
 
@@ -65,27 +78,343 @@ public class UIWin : Component
 
     [NotCloned] bool flag;
 
+    // ---- runtime state of our own ----
+
+    /// <summary>Seconds of the coin count-up.</summary>
+    public const float CountUpSeconds = 1.5f;
+
+    public const string CollectTrigger = "Collect";
+    public const string CollectOffTrigger = "CollectOff";
+
+    /// <summary>The bonus is being paid, or has been: a second collect pays nothing more.</summary>
+    [NotCloned] bool _paying;
+
+    /// <summary>The advertisement's reward has been counted.</summary>
+    [NotCloned] bool _adRewarded;
+
+    /// <summary>The panel has decided to leave (next level or replay); later presses do nothing.</summary>
+    [NotCloned] bool _leaving;
+
+    /// <summary>The bonus of this win, as it stands (counted down while it is paid).</summary>
+    public float Bonus => MultipliedBonus;
+
+    /// <summary>The advertisement collect was pressed: the meter is frozen.</summary>
+    public bool AdRequested => flag;
+
+    /// <summary>The bonus is being paid or was paid.</summary>
+    public bool Collected => _paying;
+
+    /// <summary>Rewarded advertisements this panel has asked the ads manager for (at most one).</summary>
+    public int AdRequests { get; private set; }
+
+    /// <summary>The multiplier of the bonus meter at <paramref name="v"/> (0 to 1): x8 in the middle, down to x2 at the ends.</summary>
+    public static int BonusMultiplier(float v)
+    {
+        if (float.IsNaN(v) || v <= 0.1f || v >= 0.91f) return 2;
+        if (v <= 0.3f || v >= 0.71f) return 3;
+        if (v <= 0.44f || v >= 0.58f) return 4;
+        return 8;
+    }
+
+    protected override void OnCreate()
+    {
+        if (EngineObject.IsAlive(instance) && instance != this) Destroy(instance);
+        instance = this;
+        animator = GetComponent<Animator>();
+
+        var wallet = Wallet();
+        float bonusCoin = wallet?.BonusCoin ?? 0f;
+        MultipliedBonus = bonusCoin * (wallet?.MultipliedBonus ?? 0) * bonusCoin;
+        if (!float.IsFinite(MultipliedBonus) || MultipliedBonus < 0f) MultipliedBonus = 0f;
+        if (EngineObject.IsAlive(BonusText)) BonusText!.Value = MultipliedBonus.ToString(CultureInfo.InvariantCulture);
+
+        if (EngineObject.IsAlive(BonusMeter))
+        {
+            var meter = BonusMeter!;
+            bonusMeterTween = Tweens.FromTo(() => meter.Value, v => meter.Value = v, meter.MinValue, meter.MaxValue, bonusMeterTweenDuration)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetTarget(meter);
+        }
+        StartSequence(DynamicBonusText());
+    }
+
+    protected override void OnEnable() => _hcWinIsOpen = true;
+
+    protected override void OnDisable() => _hcWinIsOpen = false;
+
+    protected override void Begin()
+    {
+        unlockingManager = EngineObject.IsAlive(CharacterUnlockingManager.instance) ? CharacterUnlockingManager.instance : null;
+        // No ads manager, no advertisement: the plain collect is the only way on.
+        if (!EngineObject.IsAlive(AdsManager.instance) && EngineObject.IsAlive(_CollectAdButton)) _CollectAdButton!.GameObject.SetActive(false);
+
+        // Rated while the level manager still points at the won level, then the saved level moves on.
+        var stars = StarCollectedManager.instance;
+        if (EngineObject.IsAlive(stars)) stars!.CalculateStars();
+        else Log.Warning("No star manager in the scene: the win is not rated.");
+        var lm = LevelManager.instance;
+        if (EngineObject.IsAlive(lm)) lm!.IncrementLevel();
+        else Log.Warning("No level manager in the scene: the saved level does not move on.");
+    }
+
+    /// <summary>Replays the level.</summary>
     public void Replay()
     {
-        // Filled in with the win screen.
-        _ = bonusMeterTween; _ = CoinBonusMultiplier; _ = unlockingManager; _ = MultipliedBonus; _ = animator; _ = flag;
+        if (_leaving) return;
+        var ui = UiManager.instance;
+        if (!EngineObject.IsAlive(ui))
+        {
+            Log.Warning("No HUD in the scene: the level cannot be replayed from the win screen.");
+            return;
+        }
+        _leaving = true;
+        ui!.Restart();
+    }
+
+    /// <summary>Goes on to the next level (the next-level button).</summary>
+    public void NextLevel()
+    {
+        if (_leaving) return;
+        var lm = LevelManager.instance;
+        if (!EngineObject.IsAlive(lm))
+        {
+            Log.Warning("No level manager in the scene: the next level cannot be loaded.");
+            return;
+        }
+        _leaving = true;
+        lm!.LevelUp();
     }
 
     /// <summary>True: the advertisement button was pressed. False: the rewarded advertisement was watched.</summary>
     public void CollectAdBonus(bool Ad)
     {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            Log.Warning("The win screen is not open: the advertisement bonus has nowhere to go.");
+            return;
+        }
+        if (Ad)
+        {
+            if (flag) return;
+            flag = true;
+            bonusMeterTween?.Pause();
+            if (EngineObject.IsAlive(_CollectAdButton)) _CollectAdButton!.Interactable = false;
+            StartSequence(AdCollect(true));
+        }
+        else
+        {
+            StartSequence(AdCollect(false));
+        }
     }
 
     /// <summary>Pays out the bonus: the coin burst and the count-up.</summary>
     public void Collect()
     {
+        if (_paying) return;
+        _paying = true;
+        bonusMeterTween?.Pause();
+        if (EngineObject.IsAlive(_CollectBtn)) _CollectBtn!.Interactable = false;
+        if (EngineObject.IsAlive(_CollectAdButton)) _CollectAdButton!.Interactable = false;
+        StartSequence(CoinBurst());
+        StartSequence(IncrementCoins());
     }
 
+    /// <summary>Leaves the collect state.</summary>
     public void CheckCollectAnim()
     {
+        if (EngineObject.IsAlive(animator)) animator!.SetTrigger(CollectOffTrigger);
     }
 
+    /// <summary>Shows the collect state: the unlock card.</summary>
+    internal void ShowCollectState()
+    {
+        if (EngineObject.IsAlive(animator)) animator!.SetTrigger(CollectTrigger);
+    }
+
+    /// <summary>Opens the HUD's main menu 3.5 s later.</summary>
     public void EnableHCMain()
     {
+        if (GameObject.ActiveInHierarchy) StartSequence(DelayOpen());
+    }
+
+    /// <summary>While the meter swings, the advertisement button shows what it would pay.</summary>
+    IEnumerator DynamicBonusText()
+    {
+        float baseBonus = MultipliedBonus;
+        int shown = -1;
+        while (!flag)
+        {
+            int n = BonusMultiplier(MeterValue());
+            if (n != shown && EngineObject.IsAlive(CollectAdButtonText))
+            {
+                shown = n;
+                CollectAdButtonText!.Value = (baseBonus * n).ToString(CultureInfo.InvariantCulture);
+            }
+            yield return null;
+        }
+    }
+
+    IEnumerator AdCollect(bool RequestAd)
+    {
+        if (RequestAd)
+        {
+            yield return new WaitForSeconds(0.8f);
+            var ads = AdsManager.instance;
+            if (EngineObject.IsAlive(ads))
+            {
+                AdRequests++;
+                ads!.ShowRewarded(nameof(RewardedTypes.Score5x));
+            }
+            else Log.Warning("No ads manager in the scene: the bonus stays as it is until it is collected.");
+            yield break;
+        }
+
+        yield return new WaitForSeconds(0.03f);
+        if (_paying || _adRewarded)
+        {
+            Log.Info("The advertisement's reward came after the bonus was collected; nothing more is paid.");
+            yield break;
+        }
+        _adRewarded = true;
+        int n = BonusMultiplier(MeterValue());
+        MultipliedBonus *= n;
+        if (EngineObject.IsAlive(CollectAdButtonText)) CollectAdButtonText!.Value = "Get " + n.ToString(CultureInfo.InvariantCulture) + "x";
+        CheckCollectAnim();
+        Collect();
+    }
+
+    /// <summary>Coins spray out of the bonus and fly to the coin counter.</summary>
+    IEnumerator CoinBurst()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source is not null && source.IsActiveAndEnabled) source.Play();
+        if (EngineObject.IsAlive(CoinFlyGroup)) CoinFlyGroup!.SetActive(true);
+        // The spread is in canvas units, so it looks the same in any window size.
+        float scale = GetComponentInParent<Canvas>() is { } canvas ? canvas.ScaleFactor : 1f;
+        var random = Engine.Random;
+        var between = new WaitForSeconds(0.05f);
+        foreach (var coin in _coinflygroup)
+        {
+            if (!EngineObject.IsAlive(coin)) continue;
+            var t = coin.Transform;
+            if (EngineObject.IsAlive(StartPoint)) t.Position = StartPoint!.Position;
+            var p = t.Position;
+            var spread = new Vector3(p.X + random.Range(-200f, 200f) * scale, p.Y + random.Range(-200f, 200f) * scale, 0f);
+            t.DoMove(spread, 0.3f).SetEase(Ease.OutQuad).OnComplete(() =>
+            {
+                if (EngineObject.IsAlive(coin) && EngineObject.IsAlive(EndPoint)) t.DoMove(EndPoint!.Position, 0.7f).SetEase(Ease.InOutQuad);
+            });
+            yield return between;
+        }
+        yield return new WaitForSeconds(1f);
+        if (EngineObject.IsAlive(CoinFlyGroup)) CoinFlyGroup!.SetActive(false);
+    }
+
+    /// <summary>Counts the bonus into the wallet over 1.5 s, then shows the unlock card or goes on to the next level.</summary>
+    IEnumerator IncrementCoins()
+    {
+        var wallet = Wallet();
+        if (wallet is null) Log.Warning("No coin wallet in the scene: the bonus is not paid.");
+        int start = wallet is null ? 0 : Whole(wallet._totalCoins);
+        int startBonus = Whole(MultipliedBonus);
+        // Never more than the balance plus the bonus, whatever the floats round to.
+        long target = Math.Min((long)start + startBonus, int.MaxValue);
+        int saved = int.MinValue, shownCoins = int.MinValue, shownBonus = int.MinValue;
+        float elapsed = 0f;
+        while (elapsed < CountUpSeconds)
+        {
+            elapsed += Time.TimeScale == 0f ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            float t = Math.Clamp(elapsed / CountUpSeconds, 0f, 1f);
+            int coins = (int)Math.Clamp(start + (long)((target - start) * (double)t), start, target);
+            if (wallet is not null && EngineObject.IsAlive(wallet))
+            {
+                wallet._totalCoins = coins;
+                if (coins != shownCoins && EngineObject.IsAlive(wallet._coinText))
+                {
+                    shownCoins = coins;
+                    wallet._coinText!.Value = coins.ToString(CultureInfo.InvariantCulture);
+                }
+                // Every frame's balance is saved; a frame that did not move it has nothing new to write.
+                if (coins != saved)
+                {
+                    saved = coins;
+                    wallet.SaveCoins(coins);
+                }
+            }
+            MultipliedBonus = startBonus * (1f - t);
+            int bonusLeft = (int)MultipliedBonus;
+            if (bonusLeft != shownBonus && EngineObject.IsAlive(BonusText))
+            {
+                shownBonus = bonusLeft;
+                BonusText!.Value = MultipliedBonus.ToString("0", CultureInfo.InvariantCulture);
+            }
+            yield return null;
+        }
+        if (EngineObject.IsAlive(BonusText)) BonusText!.Value = "0";
+
+        var unlocking = EngineObject.IsAlive(unlockingManager) ? unlockingManager
+            : EngineObject.IsAlive(CharacterUnlockingManager.instance) ? CharacterUnlockingManager.instance : null;
+        int locked = unlocking?.GetLevels() ?? 0;
+        var ui = UiManager.instance;
+        if (unlocking is not null && locked >= 1 && EngineObject.IsAlive(ui))
+            ui!.StartSequence(ui.IncreaseCharSliderValue(UiManager.NextUnlockValue(unlocking), 1f));
+
+        var played = PlayedEntry(unlocking);
+        bool playedBefore = played?.isPlayed ?? false;
+        bool skin = LevelUpSkinAvailable;
+        bool stay = StaysOnUnlockCard(playedBefore, locked, skin);
+        if (stay)
+        {
+            ShowCollectState();
+            if (played is not null)
+            {
+                played.isPlayed = true;
+                unlocking!.SaveLevelsPlayed();
+            }
+            yield break;
+        }
+
+        CheckCollectAnim();
+        yield return new WaitForSeconds(0.2f);
+        NextLevel();
+    }
+
+    IEnumerator DelayOpen()
+    {
+        yield return new WaitForSeconds(3.5f);
+        var ui = UiManager.instance;
+        if (EngineObject.IsAlive(ui) && EngineObject.IsAlive(ui!._hcMain)) ui._hcMain!.SetActive(true);
+    }
+
+    /// <summary>The won level's entry of the played-levels list (the saved level has already moved on).</summary>
+    Pawtrek.Game.Level.Levels? PlayedEntry(CharacterUnlockingManager? unlocking)
+    {
+        if (unlocking is null) return null;
+        var lm = LevelManager.instance;
+        int index = EngineObject.IsAlive(lm) ? lm!._currentLevel - 1 : -1;
+        var list = unlocking.LevelsPlayed;
+        if (index >= 0 && index < list.Count && list[index] is { } entry) return entry;
+        Log.Warning($"The played-levels list has no entry for level index {index}; the level counts as not played before.");
+        return null;
+    }
+
+    /// <summary>
+    /// After the count-up: whether the panel stays on the unlock card (true) or moves on to the next level. A level
+    /// won before moves on unless everything is unlocked and a level-up skin is on offer; a first win stays while
+    /// characters are locked or a skin is on offer.
+    /// </summary>
+    public static bool StaysOnUnlockCard(bool playedBefore, int lockedCharacters, bool levelUpSkin) =>
+        playedBefore ? lockedCharacters == 0 && levelUpSkin : lockedCharacters > 0 || levelUpSkin;
+
+    /// <summary>No shop yet, so no level-up skin.</summary>
+    static bool LevelUpSkinAvailable => false;
+
+    float MeterValue() => EngineObject.IsAlive(BonusMeter) ? BonusMeter!.NormalizedValue : 0f;
+
+    static CoinsManager? Wallet() => EngineObject.IsAlive(CoinsManager.instance) ? CoinsManager.instance : null;
+
+    static int Whole(float value)
+    {
+        if (!(value > 0f)) return 0;
+        return value >= int.MaxValue ? int.MaxValue : (int)value;
     }
 }

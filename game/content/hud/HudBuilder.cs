@@ -37,10 +37,8 @@ public static class HudBuilder
     public const string FirstTutorialText = "Grow into a fighter!";
     public const string SecondTutorialText = "Swipe left and right to steer!";
     public const string LoseHeadline = "Level Failed";
-    public const string EndOfRoadName = "EndOfRoad";
-    public const string EndReplayButtonName = "EndReplayButton";
-    public const string EndOfRoadHeadline = "Well Run!";
-    public const string EndOfRoadText = "The endings are on their way!";
+    public const string SkipLevelButtonName = "SkipLevelButton";
+    public const string SkipLevelText = "Skip Level";
 
     /// <summary>Evolution steps per animal world: one name colour per meter position.</summary>
     public const int MeterSteps = 7;
@@ -54,7 +52,6 @@ public static class HudBuilder
     static readonly Color Sky = Color.Hex("#4DB6F0");
     static readonly Color Off = Color.Hex("#8C93A8");
     static readonly Color Go = Color.Hex("#4CD27A");
-    static readonly Color Mint = Color.Hex("#3FC6A5");
     static readonly Color Gold = Color.Hex("#FFC83D");
 
     /// <summary>
@@ -86,7 +83,6 @@ public static class HudBuilder
         BuildTutorials(ui, canvas, Icon);
         BuildSettings(ui, canvas, Icon, speaker);
         BuildLoseScreen(ui, canvas, Icon, speaker);
-        BuildEndOfRoadCard(ui, canvas, Icon, speaker);
         FightHudBuilder.Build(ui, canvas, Icon);
         WinScreenBuilder.Build(ui, canvas, Icon, speaker);
 
@@ -330,19 +326,36 @@ public static class HudBuilder
         screen.sound = "lose";
         ui._poopLoseText = screen.reason;
         ui._lose.AddListener(screen.Open);
+        BuildSkipLevelButton(ui, screen, icon, speaker);
     }
 
     /// <summary>
-    /// Until the level's endings arrive the run stops at the end part: this card says so and offers the
-    /// level again, so the player is never left standing at the arch.
+    /// Hangs under the lose card, hidden until the lose flow offers it (every second loss): a rewarded
+    /// advertisement that skips the level.
     /// </summary>
-    static void BuildEndOfRoadCard(UiManager ui, Canvas hud, Func<string, Sprite> icon, AudioSource speaker)
+    static void BuildSkipLevelButton(UiManager ui, LoseScreen screen, Func<string, Sprite> icon, AudioSource speaker)
     {
-        var screen = BuildResultCard(hud, EndOfRoadName, "End", EndOfRoadHeadline, Mint, Icons.Star, EndOfRoadText, EndReplayButtonName,
-            icon, speaker, ui.RestartNormal);
-        screen.sound = "win";
-        // The card starts hidden, so the watch sits beside it on the card's canvas.
-        screen.GameObject.Transform.Parent!.GameObject.CreateChild("EndOfRoadWatch").AddComponent<EndOfRoadWatch>().card = screen;
+        var size = new Vector2(600f, 150f);
+        var skip = UiFactory.CreateButton(screen.panel!, SkipLevelButtonName, SkipLevelText, Gold, size);
+        skip.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(0f, 190f));
+        var label = skip.GetComponentInChildren<Text>();
+        if (label is not null)
+        {
+            label.RectTransform.OffsetMin = new Vector2(150f, label.RectTransform.OffsetMin.Y);
+            label.OutlineWidth = 8f;
+        }
+        // The rewarded-advertisement look: a play icon on a disc with an "AD" tag.
+        IconDisc(skip, SkipLevelButtonName + "Icon", icon(Icons.Play), FightRed, new Vector2(0f, 0.5f), 104f, new Vector2(26f, 0f));
+        var tag = UiFactory.CreateImage(skip, SkipLevelButtonName + "Tag", Ink, 22f);
+        tag.RaycastTarget = false;
+        tag.RectTransform.Place(new Vector2(1f, 0f), new Vector2(92f, 50f), new Vector2(20f, -20f));
+        var tagText = UiFactory.CreateText(tag, SkipLevelButtonName + "TagText", "AD", 34f);
+        tagText.OutlineWidth = 0f;
+        tagText.RectTransform.Stretch(4f);
+        skip.OnClick.AddListener(() => Click(speaker));
+        skip.OnClick.AddListener(ui.SkipLevelAd);
+        skip.GameObject.SetActive(false);
+        ui._skipLevelAdButton = skip.GameObject;
     }
 
     /// <summary>A modal result card on a canvas of its own above the HUD: a headline band, an icon, a line of

@@ -7,7 +7,7 @@ using Pawtrek.Engine.Ui;
 namespace Pawtrek.Game.Content.Hud;
 
 /// <summary>
-/// A result card's root (the lose screen, and the end-of-road card): it pops its panel in and plays its sound.
+/// A result card's root (the lose screen, and the win screen): it pops its panel in and plays its sound.
 /// The pop runs on real time, so a loss during slow motion still opens briskly.
 /// </summary>
 public class LoseScreen : Component
