@@ -148,13 +148,6 @@ public partial class UiManager
             if (materials[i] is { } material) material.SetTexture(AnimalSkinTextureProperty, textures[i]);
     }
 
-    CharacterUnlockingManager? Unlocking()
-    {
-        if (!EngineObject.IsAlive(unlockingManager))
-            unlockingManager = EngineObject.IsAlive(CharacterUnlockingManager.instance) ? CharacterUnlockingManager.instance : null;
-        return EngineObject.IsAlive(unlockingManager) ? unlockingManager : null;
-    }
-
     LevelManager? LiveLevelManager()
     {
         if (EngineObject.IsAlive(levelManager)) return levelManager;
