@@ -12,7 +12,15 @@ internal sealed class SequenceRunner
 
     public int Count => _running.Count;
 
-    public Sequence? Start(Component owner, IEnumerator routine)
+    // Ended sequences started by Run, ready to be used again.
+    readonly Stack<Sequence> _spare = new(8);
+
+    public Sequence? Start(Component owner, IEnumerator routine) => Begin(owner, routine, pooled: false);
+
+    /// <summary>Like <see cref="Start"/> for a sequence no one holds: its bookkeeping comes from a pool.</summary>
+    public bool Run(Component owner, IEnumerator routine) => Begin(owner, routine, pooled: true) is not null;
+
+    Sequence? Begin(Component owner, IEnumerator routine, bool pooled)
     {
         var go = owner._owner;
         if (go is null || owner._removed || !go.ActiveInHierarchy)
@@ -20,12 +28,29 @@ internal sealed class SequenceRunner
             _engine.Log.Error($"Cannot start a timed sequence on '{owner.Name}' ({owner.GetType().Name}): the object is inactive.");
             return null;
         }
-        var s = new Sequence(owner, routine);
+        Sequence s;
+        if (pooled && _spare.Count > 0)
+        {
+            s = _spare.Pop();
+            s.Restart(owner, routine);
+        }
+        else s = new Sequence(owner, routine) { _pooled = pooled };
         (owner._sequences ??= new List<Sequence>(2)).Add(s);
         Advance(s);
         if (s.IsRunning) _running.Add(s);
-        else owner._sequences.Remove(s);
+        else
+        {
+            owner._sequences.Remove(s);
+            Spare(s);
+        }
         return s;
+    }
+
+    void Spare(Sequence s)
+    {
+        if (!s._pooled) return;
+        s.Stop();
+        _spare.Push(s);
     }
 
     public void Update()
@@ -52,6 +77,7 @@ internal sealed class SequenceRunner
     {
         _running.RemoveAt(index);
         s.Owner._sequences?.Remove(s);
+        Spare(s);
     }
 
     static bool Ready(Sequence s, GameTime time, int frame)
