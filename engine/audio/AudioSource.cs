@@ -65,7 +65,7 @@ public sealed class AudioSource : Component
         float scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 1f;
         int v = s.Play(clip, Effective * scale, Pitch, false);
         if (v == 0) return;
-        (_oneShots ??= new()).Add((v, scale));
+        (_oneShots ??= new(4)).Add((v, scale));
         _applied = Effective;
     }
 
