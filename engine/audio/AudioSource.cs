@@ -94,6 +94,9 @@ public sealed class AudioSource : Component
         Log.Warning($"The audio source on '{GameObject.Name}' has no clip to play.");
     }
 
+    /// <summary>Makes the one-shot bookkeeping now, so the first one-shot mid-run allocates nothing.</summary>
+    public void Prepare() => _oneShots ??= new(4);
+
     protected internal override void OnEnable()
     {
         if (playOnAwake && clip is not null) Play();

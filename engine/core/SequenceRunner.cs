@@ -12,8 +12,9 @@ internal sealed class SequenceRunner
 
     public int Count => _running.Count;
 
-    // Ended sequences started by Run, ready to be used again.
+    // Ended sequences started by Run, and emptied per-component lists, ready to be used again.
     readonly Stack<Sequence> _spare = new(8);
+    readonly Stack<List<Sequence>> _spareLists = new(8);
 
     public Sequence? Start(Component owner, IEnumerator routine) => Begin(owner, routine, pooled: false);
 
@@ -35,12 +36,12 @@ internal sealed class SequenceRunner
             s.Restart(owner, routine);
         }
         else s = new Sequence(owner, routine) { _pooled = pooled };
-        (owner._sequences ??= new List<Sequence>(2)).Add(s);
+        (owner._sequences ??= _spareLists.Count > 0 ? _spareLists.Pop() : new List<Sequence>(2)).Add(s);
         Advance(s);
         if (s.IsRunning) _running.Add(s);
         else
         {
-            owner._sequences.Remove(s);
+            Forget(owner, s);
             Spare(s);
         }
         return s;
@@ -76,8 +77,17 @@ internal sealed class SequenceRunner
     void Finish(Sequence s, int index)
     {
         _running.RemoveAt(index);
-        s.Owner._sequences?.Remove(s);
+        Forget(s.Owner, s);
         Spare(s);
+    }
+
+    /// <summary>Takes <paramref name="s"/> off its owner's list; an emptied list is kept for the next owner.</summary>
+    void Forget(Component owner, Sequence s)
+    {
+        var list = owner._sequences;
+        if (list is null || !list.Remove(s) || list.Count > 0) return;
+        owner._sequences = null;
+        _spareLists.Push(list);
     }
 
     static bool Ready(Sequence s, GameTime time, int frame)
@@ -161,5 +171,11 @@ internal sealed class SequenceRunner
         _running.CopyTo(all);
         foreach (var s in all) s.Stop();
         _running.Clear();
+        // Pooled ones cut short by the unload are as good as ended.
+        foreach (var s in all)
+        {
+            Forget(s.Owner, s);
+            Spare(s);
+        }
     }
 }

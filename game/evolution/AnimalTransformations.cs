@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Rendering;
 using Pawtrek.Game.Progression;
@@ -111,6 +112,8 @@ public class AnimalTransformations : Component
         _animalSliderTexts = animalLevels._animalLevelTexts ?? new List<string>();
         AssignAnimalValues(currentAnimalLevel);
         Prepare(_spawnedAnimal);
+        var sounds = GameObject.GetComponentsInChildren<AudioSource>(true);
+        for (int i = 0; i < sounds.Length; i++) sounds[i].Prepare();
     }
 
     /// <summary>Readies every model, level timeline and effect of the spawned animal now, at spawn, so the
@@ -123,6 +126,8 @@ public class AnimalTransformations : Component
         for (int i = 0; i < timelines.Length; i++) timelines[i].Prepare();
         var effects = animal.GetComponentsInChildren<ParticleSystem>(true);
         for (int i = 0; i < effects.Length; i++) effects[i].Prepare();
+        var sounds = animal.GetComponentsInChildren<AudioSource>(true);
+        for (int i = 0; i < sounds.Length; i++) sounds[i].Prepare();
     }
 
     /// <summary>Shows level <paramref name="_currentAnimalLevel"/> without a timeline.</summary>

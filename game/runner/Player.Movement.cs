@@ -24,6 +24,8 @@ public partial class Player
     protected override void OnCreate()
     {
         instance = this;
+        // Two turns can overlap; both routines exist from the start, so no turn allocates.
+        _turnRoutines = new List<TurnRoutine>(2) { new TurnRoutine(this), new TurnRoutine(this) };
     }
 
     protected override void OnEnable()
