@@ -4,14 +4,18 @@ using Pawtrek.Engine.Host;
 using Pawtrek.Engine.Platform;
 using Pawtrek.Game.Content;
 using Pawtrek.Game.Content.Play;
+using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Runner;
 
 namespace Pawtrek.Bench;
 
 /// <summary>
 /// The gameplay scene "Pawtrek" running headless with autoplay steering a level: frames per second and
-/// managed bytes allocated per steady frame (targets 3000 and 0), then the reload of build index 0, which
-/// the game does for every level (target 50 ms).
+/// managed bytes allocated per steady frame (targets 3000 and 0), then the rest of the run frame by frame,
+/// sorted by what happened in each frame (pickup, turn, choice door with or without a level change, hunter
+/// net), so each kind of event shows its own cost; then the reload of build index 0, which the game does for
+/// every level (target 50 ms).
 /// </summary>
 public sealed class GameplayBench : IBenchmark
 {
@@ -19,6 +23,82 @@ public sealed class GameplayBench : IBenchmark
 
     static int Events(GameManager g) => g.goodCollectibleCollected + g.badCollectibleCollected + g.goodDoorEntered + g.badDoorEntered
         + (int)(Pawtrek.Game.Results.CoinsManager.instance?.BonusCoin ?? 0);
+
+    enum Kind { Quiet, Pickup, Turn, Door, DoorLevelChange, Net, Mixed, SelectionDoor }
+
+    static readonly string[] KindNames =
+    {
+        "quiet", "pickup", "turn", "choice door (no level change)", "choice door with a level change", "hunter net",
+        "several at once", "selection door (lays out the chosen path: level set-up, not steady state)",
+    };
+
+    /// <summary>A second run of the same level, from its start to its end part (the first run warmed the pools
+    /// up), each frame weighed and sorted by its events.</summary>
+    static void MeasureEvents(BenchReport report, HeadlessHost host)
+    {
+        host.Load(PawtrekScene.Name);
+        var game = GameManager.instance!;
+        host.StepUntil(() => game._gameStart, 600);
+        var autoplay = host.Engine.FindObjectOfType<Autoplay>();
+        var count = new int[KindNames.Length];
+        var bytes = new long[KindNames.Length];
+        var worst = new long[KindNames.Length];
+        long overallWorst = 0, total = 0;
+        int frames = 0, steady = 0;
+        for (; frames < 4000 && !game._gameOver && !game._gameWin && !(autoplay?.ReachedEnd ?? false); frames++)
+        {
+            var player = Player.instance;
+            var evolution = AnimalTransformations.instance;
+            int pickups = game.goodCollectibleCollected + game.badCollectibleCollected;
+            float coins = Pawtrek.Game.Results.CoinsManager.instance?.BonusCoin ?? 0f;
+            int doors = game.goodDoorEntered + game.badDoorEntered;
+            var turn = player?.turn;
+            var selection = player?.doorSelection;
+            int level = evolution?._currentAnimalLevel ?? 0;
+            bool net = host.Engine.FindObjectOfType<FishnetBullet>() is not null;
+
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long b = GC.GetAllocatedBytesForCurrentThread() - a0;
+
+            int seen = 0;
+            Kind kind = Kind.Quiet;
+            void Saw(Kind k) { seen++; kind = k; }
+            if (game.goodCollectibleCollected + game.badCollectibleCollected != pickups ||
+                (Pawtrek.Game.Results.CoinsManager.instance?.BonusCoin ?? 0f) != coins) Saw(Kind.Pickup);
+            if (!ReferenceEquals(Player.instance?.turn, turn)) Saw(Kind.Turn);
+            if (game.goodDoorEntered + game.badDoorEntered != doors)
+                Saw((AnimalTransformations.instance?._currentAnimalLevel ?? 0) != level ? Kind.DoorLevelChange : Kind.Door);
+            if (!net && host.Engine.FindObjectOfType<FishnetBullet>() is not null) Saw(Kind.Net);
+            if (seen > 1) kind = Kind.Mixed;
+            if (!ReferenceEquals(Player.instance?.doorSelection, selection)) kind = Kind.SelectionDoor;
+
+            int k = (int)kind;
+            count[k]++;
+            bytes[k] += b;
+            worst[k] = Math.Max(worst[k], b);
+            if (kind == Kind.SelectionDoor) continue;
+            overallWorst = Math.Max(overallWorst, b);
+            total += b;
+            steady++;
+        }
+        report.Note($"gameplay: a second run weighed frame by frame, {frames} frames from the start tap to {(game._gameWin ? "the win" : game._gameOver ? "the loss" : autoplay?.ReachedEnd ?? false ? "the end part" : "the frame limit")}");
+        for (int k = 0; k < KindNames.Length; k++)
+        {
+            if (count[k] == 0)
+            {
+                report.Note($"gameplay/bytes per frame with a {KindNames[k]}: none met");
+                continue;
+            }
+            double mean = bytes[k] / (double)count[k];
+            string name = $"gameplay/bytes per frame with a {KindNames[k]} (mean of {count[k]}, worst {worst[k]} B)";
+            if (k == (int)Kind.SelectionDoor) report.Figure(name, mean, "B");
+            else report.Figure(name, mean, "B", "0", bytes[k] == 0);
+        }
+        if (steady > 0)
+            report.Figure("gameplay/bytes per frame of the whole run, set-up excepted (mean)", total / (double)steady, "B", "0", total == 0);
+        report.Figure("gameplay/bytes in the worst frame of the whole run, set-up excepted", overallWorst, "B", "0", overallWorst == 0);
+    }
 
     public void Run(BenchReport report)
     {
@@ -74,6 +154,9 @@ public sealed class GameplayBench : IBenchmark
         report.Figure("gameplay/quiet frames that allocate", quietAllocating, $"of {quiet}", "0", quietAllocating == 0);
         report.Figure("gameplay/gen0 collections while running", GC.CollectionCount(0) - gc0, "");
         report.Note(game._gameOver ? "gameplay: the measured run was lost" : "gameplay: the measured run was live");
+
+        MeasureEvents(report, host);
+
         // Reload of build index 0: what every level change and replay costs (the next frame included).
         for (int i = 0; i < 3; i++) { host.Load(0); host.Step(); }
         double reload = BenchReport.MedianMicros(15, () => { host.Load(0); host.Step(); }) / 1000.0;

@@ -39,6 +39,8 @@ public sealed class Animator : Component
     [NotCloned] readonly PartOffset[] _result = new PartOffset[PartNames.Count];
     [NotCloned] HashSet<string>? _warned;
     [NotCloned] bool _advancing;
+    // The tables are kept while the animator is off and filled afresh from the defaults on the next use.
+    [NotCloned] bool _stale;
 
     sealed class LayerRun
     {
@@ -68,9 +70,9 @@ public sealed class Animator : Component
     protected internal override void OnDisable()
     {
         if (_rig.IsPosed) _rig.RestoreRest();
-        _compiled = null;
-        _layers = Array.Empty<LayerRun>();
-        // The next use rebuilds the tables from the defaults; values set while off land in those.
+        // The next use fills the tables afresh from the defaults (in place, so a model swap allocates
+        // nothing); values set while off land in those.
+        _stale = true;
     }
 
     // ---- parameters --------------------------------------------------------------------------------
@@ -447,8 +449,67 @@ public sealed class Animator : Component
     void EnsureRuntime()
     {
         var compiled = Controller.Compiled;
-        if (ReferenceEquals(compiled, _compiled)) return;
-        var old = _compiled;
+        if (ReferenceEquals(compiled, _compiled))
+        {
+            if (!_stale) return;
+            _stale = false;
+            Refill(compiled);
+            return;
+        }
+        var old = _stale ? null : _compiled;
+        _stale = false;
+        BuildTables(compiled, old, fireEntries: true);
+    }
+
+    /// <summary>Builds the tables and finds the parts ahead of the first use, so turning the model on mid-run
+    /// allocates nothing. Entry callbacks still run on that first use.</summary>
+    public void Prepare()
+    {
+        var compiled = Controller.Compiled;
+        if (!ReferenceEquals(compiled, _compiled))
+        {
+            BuildTables(compiled, null, fireEntries: false);
+            _stale = true;
+        }
+        _rig.Reserve(Transform);
+    }
+
+    /// <summary>Fresh tables from the defaults, in the arrays already there.</summary>
+    void Refill(CompiledController compiled)
+    {
+        Array.Copy(compiled.Defaults, _values, _values.Length);
+        Array.Clear(_keep);
+        for (int l = 0; l < _layers.Length; l++)
+        {
+            var cl = compiled.Layers[l];
+            var run = _layers[l];
+            run.State = cl.Entry;
+            run.Time = 0f;
+            run.PrevLoop = -1;
+            run.From = -1;
+            run.FromTime = 0f;
+            run.FrozenActive = false;
+            run.Fade = 0f;
+            run.FadeDuration = 0f;
+            run.Weight = cl.Layer.DefaultWeight;
+            Array.Clear(run.Frozen);
+            if (cl.States.Length > 0 && cl.States[run.State].Loop) run.PrevLoop = run.State;
+        }
+        for (int l = 0; l < _layers.Length; l++)
+        {
+            var states = compiled.Layers[l].States;
+            if (states.Length == 0) continue;
+            var s = states[_layers[l].State];
+            if (s.OnEnter is { } enter)
+            {
+                try { enter(this); }
+                catch (Exception ex) { ReportCallback("OnEnter", s, ex); }
+            }
+        }
+    }
+
+    void BuildTables(CompiledController compiled, CompiledController? old, bool fireEntries)
+    {
         var oldValues = _values;
         var oldLayers = _layers;
 
@@ -482,6 +543,7 @@ public sealed class Animator : Component
             layers[l] = run;
         }
         _layers = layers;
+        if (!fireEntries) return;
         foreach (int l in entered)
         {
             var s = compiled.Layers[l].States[layers[l].State];

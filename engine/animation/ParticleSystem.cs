@@ -86,6 +86,7 @@ public sealed class ParticleSystem : Component
     [NotCloned] float _delayLeft;
     [NotCloned] float _rateAccumulator;
     [NotCloned] RandomSource? _random;
+    [NotCloned] bool _seeded;
     [NotCloned] ParticleRegistry? _registry;
 
     /// <summary>The live particles, for drawing. Valid until the next update.</summary>
@@ -144,6 +145,7 @@ public sealed class ParticleSystem : Component
         var seed = useAutoRandomSeed ? AnimationRandom.For(GameObject?.Engine ?? Core.Engine.Current).Range(int.MinValue, int.MaxValue) : randomSeed;
         if (_random is null) _random = new RandomSource(seed);
         else _random.Reseed(seed);
+        _seeded = true;
         _systemTime = 0f;
         _rateAccumulator = 0f;
         _delayLeft = MathF.Max(0f, startDelay);
@@ -172,11 +174,25 @@ public sealed class ParticleSystem : Component
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
 
+    /// <summary>Sizes the particle buffer ahead of the first play, so a pooled effect shown mid-run allocates
+    /// nothing. Changes nothing that can be seen.</summary>
+    public void Prepare()
+    {
+        EnsureBuffer();
+        _random ??= new RandomSource(0);
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
         EnsureBuffer();
-        _random ??= new RandomSource(useAutoRandomSeed ? AnimationRandom.For(GameObject?.Engine ?? Core.Engine.Current).Range(int.MinValue, int.MaxValue) : randomSeed);
+        if (!_seeded)
+        {
+            int seed = useAutoRandomSeed ? AnimationRandom.For(GameObject?.Engine ?? Core.Engine.Current).Range(int.MinValue, int.MaxValue) : randomSeed;
+            if (_random is null) _random = new RandomSource(seed);
+            else _random.Reseed(seed);
+            _seeded = true;
+        }
         var m = Transform.LocalToWorldMatrix;
         for (int i = 0; i < count; i++) Spawn(0f, m);
     }

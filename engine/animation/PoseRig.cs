@@ -61,6 +61,27 @@ internal sealed class PoseRig
         _pivot = body >= 0 ? root.InverseTransformPoint(_driven[body].Position) : Vector3.Zero;
     }
 
+    /// <summary>Makes room for every part a later <see cref="Bind"/> under <paramref name="root"/> can find,
+    /// so binding then allocates nothing.</summary>
+    public void Reserve(Transform root)
+    {
+        int n = CountBelow(root);
+        _driven.EnsureCapacity(n);
+        _restPos.EnsureCapacity(n);
+        _restRot.EnsureCapacity(n);
+        _restScale.EnsureCapacity(n);
+        _partOf.EnsureCapacity(n);
+        _whole.EnsureCapacity(n);
+    }
+
+    static int CountBelow(Transform t)
+    {
+        var children = t.Children;
+        int n = children.Count;
+        for (int i = 0; i < children.Count; i++) n += CountBelow(children[i]);
+        return n;
+    }
+
     static bool OwnsItsPose(Transform t)
     {
         var go = t.GameObject;

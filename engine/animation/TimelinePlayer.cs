@@ -64,6 +64,9 @@ public sealed class TimelinePlayer : Component
         if (playOnAwake && timeline is not null) Play();
     }
 
+    /// <summary>Builds the per-track state ahead of the first play, so playing mid-run allocates nothing.</summary>
+    public void Prepare() => Build();
+
     protected internal override void OnDisable()
     {
         if (_state != TimelineState.Stopped) Finish(fireEvent: false);

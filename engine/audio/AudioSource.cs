@@ -65,7 +65,7 @@ public sealed class AudioSource : Component
         float scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 1f;
         int v = s.Play(clip, Effective * scale, Pitch, false);
         if (v == 0) return;
-        (_oneShots ??= new()).Add((v, scale));
+        (_oneShots ??= new(4)).Add((v, scale));
         _applied = Effective;
     }
 
@@ -93,6 +93,9 @@ public sealed class AudioSource : Component
         _warnedNoClip = true;
         Log.Warning($"The audio source on '{GameObject.Name}' has no clip to play.");
     }
+
+    /// <summary>Makes the one-shot bookkeeping now, so the first one-shot mid-run allocates nothing.</summary>
+    public void Prepare() => _oneShots ??= new(4);
 
     protected internal override void OnEnable()
     {

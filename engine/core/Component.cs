@@ -90,6 +90,11 @@ public abstract class Component : EngineObject
     /// Returns null (and logs an error) when the object is not active.</summary>
     public Sequence? StartSequence(IEnumerator routine) => Engine.StartSequence(this, routine);
 
+    /// <summary>Like <see cref="StartSequence"/>, for a sequence no one needs to hold (stop it with
+    /// <see cref="StopAllSequences"/>): the engine reuses its bookkeeping, so starting one on every event costs
+    /// nothing beyond the routine itself. False (and an error logged) when the object is not active.</summary>
+    public bool RunSequence(IEnumerator routine) => Engine.RunSequence(this, routine);
+
     public void StopSequence(Sequence? sequence)
     {
         if (sequence is not null && ReferenceEquals(sequence.Owner, this)) sequence.Stop();

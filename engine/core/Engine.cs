@@ -407,6 +407,8 @@ public sealed class Engine : IDisposable
 
     internal Sequence? StartSequence(Component owner, IEnumerator routine) => Sequences.Start(owner, routine);
 
+    internal bool RunSequence(Component owner, IEnumerator routine) => Sequences.Run(owner, routine);
+
     /// <summary>Delivers a trigger contact to every trigger hook of an active object, enabled or not.</summary>
     internal void SendTrigger(SceneObject go, Collider other)
     {

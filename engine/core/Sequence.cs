@@ -18,13 +18,30 @@ public sealed class Sequence
     internal Func<bool>? _until;
     internal Sequence? _other;
 
+    // Started by RunSequence: never handed out, so the runner reuses it once it has ended.
+    internal bool _pooled;
+
     internal Sequence(Component owner, IEnumerator routine)
     {
         Owner = owner;
         _stack.Add(routine);
     }
 
-    public Component Owner { get; }
+    /// <summary>A spare pooled sequence made ready for <paramref name="routine"/>.</summary>
+    internal void Restart(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        IsRunning = true;
+        _wait = WaitKind.Frame;
+        _deadline = 0;
+        _fromFrame = 0;
+        _until = null;
+        _other = null;
+        _stack.Clear();
+        _stack.Add(routine);
+    }
+
+    public Component Owner { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
 

@@ -12,7 +12,16 @@ internal sealed class SequenceRunner
 
     public int Count => _running.Count;
 
-    public Sequence? Start(Component owner, IEnumerator routine)
+    // Ended sequences started by Run, and emptied per-component lists, ready to be used again.
+    readonly Stack<Sequence> _spare = new(8);
+    readonly Stack<List<Sequence>> _spareLists = new(8);
+
+    public Sequence? Start(Component owner, IEnumerator routine) => Begin(owner, routine, pooled: false);
+
+    /// <summary>Like <see cref="Start"/> for a sequence no one holds: its bookkeeping comes from a pool.</summary>
+    public bool Run(Component owner, IEnumerator routine) => Begin(owner, routine, pooled: true) is not null;
+
+    Sequence? Begin(Component owner, IEnumerator routine, bool pooled)
     {
         var go = owner._owner;
         if (go is null || owner._removed || !go.ActiveInHierarchy)
@@ -20,12 +29,29 @@ internal sealed class SequenceRunner
             _engine.Log.Error($"Cannot start a timed sequence on '{owner.Name}' ({owner.GetType().Name}): the object is inactive.");
             return null;
         }
-        var s = new Sequence(owner, routine);
-        (owner._sequences ??= new List<Sequence>(2)).Add(s);
+        Sequence s;
+        if (pooled && _spare.Count > 0)
+        {
+            s = _spare.Pop();
+            s.Restart(owner, routine);
+        }
+        else s = new Sequence(owner, routine) { _pooled = pooled };
+        (owner._sequences ??= _spareLists.Count > 0 ? _spareLists.Pop() : new List<Sequence>(2)).Add(s);
         Advance(s);
         if (s.IsRunning) _running.Add(s);
-        else owner._sequences.Remove(s);
+        else
+        {
+            Forget(owner, s);
+            Spare(s);
+        }
         return s;
+    }
+
+    void Spare(Sequence s)
+    {
+        if (!s._pooled) return;
+        s.Stop();
+        _spare.Push(s);
     }
 
     public void Update()
@@ -51,7 +77,17 @@ internal sealed class SequenceRunner
     void Finish(Sequence s, int index)
     {
         _running.RemoveAt(index);
-        s.Owner._sequences?.Remove(s);
+        Forget(s.Owner, s);
+        Spare(s);
+    }
+
+    /// <summary>Takes <paramref name="s"/> off its owner's list; an emptied list is kept for the next owner.</summary>
+    void Forget(Component owner, Sequence s)
+    {
+        var list = owner._sequences;
+        if (list is null || !list.Remove(s) || list.Count > 0) return;
+        owner._sequences = null;
+        _spareLists.Push(list);
     }
 
     static bool Ready(Sequence s, GameTime time, int frame)
@@ -135,5 +171,11 @@ internal sealed class SequenceRunner
         _running.CopyTo(all);
         foreach (var s in all) s.Stop();
         _running.Clear();
+        // Pooled ones cut short by the unload are as good as ended.
+        foreach (var s in all)
+        {
+            Forget(s.Owner, s);
+            Spare(s);
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    readonly List<LogEntry> _log = new();
+    readonly List<LogEntry> _log = new(4096);
     readonly List<string> _expected = new();
     Vector2 _pointer;
     bool _held;

@@ -446,8 +446,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             {
                 var b = _found[k];
                 if (a._contacts is { } list && list.Contains(b)) continue;
-                (a._contacts ??= new List<Collider>(4)).Add(b);
-                (b._contacts ??= new List<Collider>(4)).Add(a);
+                ContactsOf(a).Add(b);
+                ContactsOf(b).Add(a);
                 _contactCount++;
                 _events.Add((a, b));
             }
@@ -483,6 +483,21 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         if (a._contacts is null || !a._contacts.Remove(b)) return;
         b._contacts?.Remove(a);
         _contactCount--;
+        SpareIfEmpty(a);
+        SpareIfEmpty(b);
+    }
+
+    // Contact lists go back to a spare stack once empty: every pickup touched would otherwise keep one.
+    readonly Stack<List<Collider>> _spareContacts = new(64);
+
+    List<Collider> ContactsOf(Collider c) =>
+        c._contacts ??= _spareContacts.Count > 0 ? _spareContacts.Pop() : new List<Collider>(4);
+
+    void SpareIfEmpty(Collider c)
+    {
+        if (c._contacts is not { Count: 0 } list) return;
+        c._contacts = null;
+        _spareContacts.Push(list);
     }
 
     void Deliver()
@@ -523,7 +538,12 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             c._slot = -1;
             c._bodySlot = -1;
             c._body = null;
-            c._contacts?.Clear();
+            if (c._contacts is { } list)
+            {
+                list.Clear();
+                c._contacts = null;
+                _spareContacts.Push(list);
+            }
             c._cells = default;
             c._queued = false;
             if (c._owner is { } go) go.Transform._poseChanged = null;

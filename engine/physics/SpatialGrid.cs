@@ -92,7 +92,7 @@ internal sealed class SpatialGrid
                     long key = Key(x, y, z);
                     if (!_cells.TryGetValue(key, out var list))
                     {
-                        list = _pool.Count > 0 ? _pool.Pop() : new List<Collider>(4);
+                        list = _pool.Count > 0 ? _pool.Pop() : new List<Collider>(16);
                         _cells.Add(key, list);
                     }
                     list.Add(c);

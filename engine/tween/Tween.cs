@@ -3,9 +3,11 @@ using Pawtrek.Engine.Core;
 namespace Pawtrek.Engine.Tween;
 
 /// <summary>
-/// A running tween: one value animated over <see cref="Duration"/> seconds per cycle. Handles are never
-/// reused, so a tween the game keeps stays this tween: once it has completed or been killed it simply
-/// reports <see cref="IsActive"/> false and ignores further calls.
+/// A running tween: one value animated over <see cref="Duration"/> seconds per cycle. A tween the game holds
+/// as a <see cref="Tween"/> is never reused, so it stays this tween: once it has completed or been killed it
+/// simply reports <see cref="IsActive"/> false and ignores further calls. Widget tweens that fire every
+/// pickup come from a pool instead and are handed out as a <see cref="TweenHandle"/>, which goes quiet once
+/// its tween is back in the pool.
 /// Defaults: out-quadratic ease, one cycle, scaled time, no delay.
 /// </summary>
 public abstract class Tween
@@ -34,10 +36,55 @@ public abstract class Tween
     Action? _onUpdate;
     Action? _onComplete;
 
+    // Pooled tweens go back to the runner's pool once they have ended, unless something holds them as a
+    // plain Tween (pinned); each return bumps the version, which silences older handles.
+    internal bool _pooled;
+    internal bool _pinned;
+    internal int _version;
+
     private protected Tween(TweenRunner runner, float duration)
     {
         _runner = runner;
         _duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+    }
+
+    /// <summary>Back to a fresh tween of <paramref name="duration"/> seconds, as a new one would start.</summary>
+    private protected void ResetBase(float duration)
+    {
+        _parent = null;
+        _active = true;
+        _independent = false;
+        _relative = false;
+        _duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+        _target = null;
+        _engineTarget = null;
+        _ease = Ease.OutQuad;
+        _loops = 1;
+        _loopType = LoopType.Restart;
+        _delay = 0f;
+        _delayLeft = 0f;
+        _played = 0;
+        _cycle = 0;
+        _finished = false;
+        _started = false;
+        _paused = false;
+        _ended = false;
+        _doneInSequence = false;
+        _onUpdate = null;
+        _onComplete = null;
+    }
+
+    /// <summary>Ended, pooled and held by no one as a plain tween: ready to go back to the pool.</summary>
+    internal bool Recyclable => _pooled && !_pinned && _ended;
+
+    /// <summary>Drops what the finished tween still refers to and silences its handles.</summary>
+    internal virtual void Release()
+    {
+        _version++;
+        _target = null;
+        _engineTarget = null;
+        _onUpdate = null;
+        _onComplete = null;
     }
 
     /// <summary>False once the tween has completed or been killed (directly, by target, by a global clear,

@@ -14,6 +14,8 @@ public sealed class TweenRunner : IFrameSystem
     readonly Core.Engine _engine;
     readonly List<Tween> _items = new(256);
     readonly List<Tween> _pending = new(32);
+    readonly Dictionary<Type, Stack<Tween>> _free = new();
+    Tween? _expired;
     int _depth;
     uint _seed = 0x2545F491u;
 
@@ -78,6 +80,7 @@ public sealed class TweenRunner : IFrameSystem
                 }
                 // Finished, killed and sequence-owned tweens drop out here.
                 if (t._active && t._parent is null) _items[kept++] = t;
+                else if (t.Recyclable) Recycle(t);
             }
         }
         finally { _depth--; }
@@ -185,8 +188,13 @@ public sealed class TweenRunner : IFrameSystem
     {
         for (int i = 0; i < _items.Count; i++) _items[i].End();
         for (int i = 0; i < _pending.Count; i++) _pending[i].End();
+        for (int i = 0; i < _pending.Count; i++) if (_pending[i].Recyclable) Recycle(_pending[i]);
         _pending.Clear();
-        if (_depth == 0) _items.Clear();
+        if (_depth == 0)
+        {
+            for (int i = 0; i < _items.Count; i++) if (_items[i].Recyclable) Recycle(_items[i]);
+            _items.Clear();
+        }
     }
 
     // ---- internals ---------------------------------------------------------------------------------
@@ -216,8 +224,61 @@ public sealed class TweenRunner : IFrameSystem
         {
             var t = _pending[i];
             if (t._active && t._parent is null) _items.Add(t);
+            else if (t.Recyclable) Recycle(t);
         }
         _pending.Clear();
+    }
+
+    // ---- pool --------------------------------------------------------------------------------------
+
+    /// <summary>A pooled tween of <paramref name="owner"/>'s value, read and written through static accessors
+    /// (no closure per call). It goes back to the pool once it has ended, so it is handed out as a handle.</summary>
+    internal TweenHandle Pooled<T, TMath>(object owner, Func<object, T> getter, Action<object, T> setter, T end, float duration)
+        where T : struct where TMath : struct, ITweenMath<T>
+    {
+        PooledValueTween<T, TMath> tween;
+        if (_free.TryGetValue(typeof(PooledValueTween<T, TMath>), out var stack) && stack.Count > 0)
+        {
+            tween = (PooledValueTween<T, TMath>)stack.Pop();
+            tween.Reuse(owner, getter, setter, end, duration);
+        }
+        else tween = new PooledValueTween<T, TMath>(this, owner, getter, setter, end, duration);
+        Add(tween);
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>A tween that has ended, given for a handle that outlived its tween.</summary>
+    internal Tween Expired
+    {
+        get
+        {
+            if (_expired is null)
+            {
+                float none = 0f;
+                _expired = new ValueTween<float, FloatMath>(this, () => none, v => none = v, 0f, 0f);
+                _expired.End();
+            }
+            return _expired;
+        }
+    }
+
+    /// <summary>Pooled tweens waiting to be handed out again (all kinds).</summary>
+    internal int FreeCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in _free.Values) n += s.Count;
+            return n;
+        }
+    }
+
+    void Recycle(Tween t)
+    {
+        t.Release();
+        var type = t.GetType();
+        if (!_free.TryGetValue(type, out var stack)) _free[type] = stack = new Stack<Tween>(8);
+        stack.Push(t);
     }
 
     internal void Report(Tween failing, Tween running, string where, Exception ex)

@@ -10,9 +10,9 @@ internal class ValueTween<T, TMath> : Tween
 {
     enum Mode : byte { To, From, FromTo }
 
-    readonly Func<T> _getter;
-    readonly Action<T> _setter;
-    readonly T _given;
+    readonly Func<T>? _getter;
+    readonly Action<T>? _setter;
+    T _given;
     T _givenStart;
     T _start;
     T _end;
@@ -26,6 +26,25 @@ internal class ValueTween<T, TMath> : Tween
         _given = end;
     }
 
+    /// <summary>For subclasses that read and write the value themselves (<see cref="Read"/>, <see cref="Write"/>).</summary>
+    private protected ValueTween(TweenRunner runner, T end, float duration) : base(runner, duration) => _given = end;
+
+    private protected virtual T Read() => _getter!();
+
+    private protected virtual void Write(T value) => _setter!(value);
+
+    /// <summary>Back to a fresh "to" tween toward <paramref name="end"/>.</summary>
+    private protected void ResetValue(T end, float duration)
+    {
+        ResetBase(duration);
+        _given = end;
+        _givenStart = default;
+        _start = default;
+        _end = default;
+        _mode = Mode.To;
+        _captured = false;
+    }
+
     /// <summary>A fixed start value, applied at once.</summary>
     internal void StartAt(T start)
     {
@@ -34,7 +53,7 @@ internal class ValueTween<T, TMath> : Tween
         _start = start;
         _end = Resolve(start, _relative ? TMath.Add(start, _given) : _given);
         _captured = true;
-        _setter(start);
+        Write(start);
     }
 
     /// <summary>Lets a subclass adjust the end value once the start is known.</summary>
@@ -43,19 +62,19 @@ internal class ValueTween<T, TMath> : Tween
     private protected override void Begin()
     {
         if (_captured) return;
-        _start = _getter();
+        _start = Read();
         _end = Resolve(_start, _relative ? TMath.Add(_start, _given) : _given);
         _captured = true;
     }
 
     private protected override void MakeFrom()
     {
-        T current = _getter();
+        T current = Read();
         _mode = Mode.From;
         _start = _relative ? TMath.Add(current, _given) : _given;
         _end = Resolve(_start, current);
         _captured = true;
-        _setter(_start);
+        Write(_start);
     }
 
     private protected override void RelativeChanged()
@@ -68,7 +87,7 @@ internal class ValueTween<T, TMath> : Tween
                     T current = _end;
                     _start = _relative ? TMath.Add(current, _given) : _given;
                     _end = Resolve(_start, current);
-                    _setter(_start);
+                    Write(_start);
                     break;
                 }
             case Mode.FromTo:
@@ -78,5 +97,5 @@ internal class ValueTween<T, TMath> : Tween
     }
 
     private protected override void Apply(float eased, long cycle, bool backward, bool callbacks) =>
-        _setter(TMath.Lerp(_start, _end, eased));
+        Write(TMath.Lerp(_start, _end, eased));
 }

@@ -9,16 +9,18 @@ namespace Pawtrek.Engine.Ui;
 /// </summary>
 public class UiEvent
 {
-    readonly List<Action> _listeners = new();
-    [NotCloned] Action[]? _snapshot;
+    List<Action> _listeners = new();
+    // Invokes walk the list itself; a change made during one goes to a fresh copy, which the next invoke
+    // walks (so invoking allocates nothing, and a pickup's first invoke costs no snapshot).
+    [NotCloned] int _invoking;
+    [NotCloned] bool _detached;
 
     public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _snapshot = null;
+        Writable().Add(listener);
     }
 
     /// <summary>Removes the last registration of <paramref name="listener"/>, if any.</summary>
@@ -26,24 +28,45 @@ public class UiEvent
     {
         int i = _listeners.LastIndexOf(listener);
         if (i < 0) return;
-        _listeners.RemoveAt(i);
-        _snapshot = null;
+        Writable().RemoveAt(i);
     }
 
     public void RemoveAllListeners()
     {
-        _listeners.Clear();
-        _snapshot = null;
+        Writable().Clear();
     }
 
     public void Invoke()
     {
-        var list = _snapshot ??= _listeners.ToArray();
-        for (int i = 0; i < list.Length; i++)
+        var list = _listeners;
+        bool detached = _detached;
+        _detached = false;
+        _invoking++;
+        try
         {
-            try { list[i](); }
-            catch (Exception ex) { UiEventErrors.Report(list[i], ex); }
+            for (int i = 0; i < list.Count; i++)
+            {
+                try { list[i](); }
+                catch (Exception ex) { UiEventErrors.Report(list[i], ex); }
+            }
         }
+        finally
+        {
+            _invoking--;
+            // Still detached when the list now current is one no running invoke walks.
+            _detached = detached || !ReferenceEquals(_listeners, list);
+            if (_invoking == 0) _detached = false;
+        }
+    }
+
+    List<Action> Writable()
+    {
+        if (_invoking > 0 && !_detached)
+        {
+            _listeners = new List<Action>(_listeners);
+            _detached = true;
+        }
+        return _listeners;
     }
 }
 

@@ -5,39 +5,62 @@ namespace Pawtrek.Engine.Ui;
 /// <summary>A list of callbacks that take a value (a slider's new value); behaves like <see cref="UiEvent"/>.</summary>
 public class UiEvent<T>
 {
-    readonly List<Action<T>> _listeners = new();
-    [NotCloned] Action<T>[]? _snapshot;
+    List<Action<T>> _listeners = new();
+    // Invokes walk the list itself; a change made during one goes to a fresh copy, which the next invoke
+    // walks (so invoking allocates nothing, and a pickup's first invoke costs no snapshot).
+    [NotCloned] int _invoking;
+    [NotCloned] bool _detached;
 
     public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _snapshot = null;
+        Writable().Add(listener);
     }
 
     public void RemoveListener(Action<T> listener)
     {
         int i = _listeners.LastIndexOf(listener);
         if (i < 0) return;
-        _listeners.RemoveAt(i);
-        _snapshot = null;
+        Writable().RemoveAt(i);
     }
 
     public void RemoveAllListeners()
     {
-        _listeners.Clear();
-        _snapshot = null;
+        Writable().Clear();
     }
 
     public void Invoke(T value)
     {
-        var list = _snapshot ??= _listeners.ToArray();
-        for (int i = 0; i < list.Length; i++)
+        var list = _listeners;
+        bool detached = _detached;
+        _detached = false;
+        _invoking++;
+        try
         {
-            try { list[i](value); }
-            catch (Exception ex) { UiEventErrors.Report(list[i], ex); }
+            for (int i = 0; i < list.Count; i++)
+            {
+                try { list[i](value); }
+                catch (Exception ex) { UiEventErrors.Report(list[i], ex); }
+            }
         }
+        finally
+        {
+            _invoking--;
+            // Still detached when the list now current is one no running invoke walks.
+            _detached = detached || !ReferenceEquals(_listeners, list);
+            if (_invoking == 0) _detached = false;
+        }
+    }
+
+    List<Action<T>> Writable()
+    {
+        if (_invoking > 0 && !_detached)
+        {
+            _listeners = new List<Action<T>>(_listeners);
+            _detached = true;
+        }
+        return _listeners;
     }
 }

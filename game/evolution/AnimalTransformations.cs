@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Rendering;
 using Pawtrek.Game.Progression;
@@ -57,6 +58,9 @@ public class AnimalTransformations : Component
     /// <summary>Elapsed time of the current re-framing.</summary>
     float time;
 
+    /// <summary>The re-framing as a reusable routine; only one runs at a time, the older one is stopped first.</summary>
+    [NotCloned] ZoomRoutine? _zoomRoutine;
+
     public Vector3 _camStartPosTemp;
 
     string _spawnedAnimalText = "";
@@ -107,6 +111,23 @@ public class AnimalTransformations : Component
         _animalLevelObjs = animalLevels._animalLevelTemplates ?? new List<SceneObject>();
         _animalSliderTexts = animalLevels._animalLevelTexts ?? new List<string>();
         AssignAnimalValues(currentAnimalLevel);
+        Prepare(_spawnedAnimal);
+        var sounds = GameObject.GetComponentsInChildren<AudioSource>(true);
+        for (int i = 0; i < sounds.Length; i++) sounds[i].Prepare();
+    }
+
+    /// <summary>Readies every model, level timeline and effect of the spawned animal now, at spawn, so the
+    /// first evolution step to each model allocates nothing mid-run.</summary>
+    static void Prepare(SceneObject animal)
+    {
+        var animators = animal.GetComponentsInChildren<Animator>(true);
+        for (int i = 0; i < animators.Length; i++) animators[i].Prepare();
+        var timelines = animal.GetComponentsInChildren<TimelinePlayer>(true);
+        for (int i = 0; i < timelines.Length; i++) timelines[i].Prepare();
+        var effects = animal.GetComponentsInChildren<ParticleSystem>(true);
+        for (int i = 0; i < effects.Length; i++) effects[i].Prepare();
+        var sounds = animal.GetComponentsInChildren<AudioSource>(true);
+        for (int i = 0; i < sounds.Length; i++) sounds[i].Prepare();
     }
 
     /// <summary>Shows level <paramref name="_currentAnimalLevel"/> without a timeline.</summary>
@@ -169,7 +190,7 @@ public class AnimalTransformations : Component
         time = 0f;
         // One re-framing at a time: an older one would keep pulling the camera toward the previous level.
         StopAllSequences();
-        if (GameObject.ActiveInHierarchy) StartSequence(LerpZoomX(index, CamZoomDuration));
+        if (GameObject.ActiveInHierarchy) RunSequence((_zoomRoutine ??= new ZoomRoutine(this)).For(index, CamZoomDuration));
     }
 
     /// <summary>One evolution step up or down, within the allowed range; always rebinds the runner.</summary>
@@ -221,6 +242,76 @@ public class AnimalTransformations : Component
 
         var ui = UiManager.instance;
         if (EngineObject.IsAlive(ui)) ui!.AddFollowerSliderVal(0, to, true);
+    }
+
+    /// <summary><see cref="LerpZoomX"/> as a reusable object: the same steps, without an iterator per level change.</summary>
+    sealed class ZoomRoutine : IEnumerator
+    {
+        readonly AnimalTransformations _owner;
+        int _index;
+        float _duration;
+        int _step;
+        FollowCamera? _cam;
+        Vector3 _target;
+
+        public ZoomRoutine(AnimalTransformations owner) => _owner = owner;
+
+        public object? Current => null;
+
+        public ZoomRoutine For(int index, float duration)
+        {
+            _index = index;
+            _duration = duration;
+            _step = 0;
+            _cam = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var o = _owner;
+            if (_step == 0)
+            {
+                _step = 1;
+                var cam = o.CinCam;
+                if (!EngineObject.IsAlive(cam))
+                {
+                    ContentWarnings.Once(o.Engine, Who + ":nocam", $"{Who} on '{o.Name}': no follow camera set; the camera is not re-framed.");
+                    return Done();
+                }
+                var offsets = EngineObject.IsAlive(o.animalLevels) ? o.animalLevels!._camOffsets : null;
+                if (offsets is null || _index < 0 || _index >= offsets.Count)
+                {
+                    ContentWarnings.Once(o.Engine, Who + ":camoffset:" + _index,
+                        $"{Who}: '{o.AnimalName()}' has no camera offset for level {_index} ({offsets?.Count ?? 0} given); the camera keeps its framing.");
+                    return Done();
+                }
+                var off = offsets[_index];
+                _cam = cam;
+                _target = new Vector3(0f, off.Y + o.animalLevels!._camOffsetY_Generic, off.Z + o.animalLevels._camOffsetZ_Generic);
+                if (!(_duration > 0f)) cam!.followOffset = _target;
+            }
+            if (o.time < _duration)
+            {
+                float dt = o.Time.DeltaTime;
+                _cam!.followOffset = Vector3.Lerp(_cam.followOffset, _target, Math.Clamp(o.time / _duration * dt, 0f, 1f));
+                o.time += dt;
+                return true;
+            }
+            if (!EngineObject.IsAlive(_cam)) return Done();
+            // The quaternion's own y and z are small numbers, so the camera ends with next to no yaw and roll.
+            var q = _cam!.Transform.LocalRotation;
+            _cam.Transform.LocalRotation = MathUtil.Euler(o._camXRotation, q.Y, q.Z);
+            return Done();
+        }
+
+        bool Done()
+        {
+            _cam = null;
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     /// <summary>Eases the follow camera's offset to level <paramref name="index"/>'s framing.</summary>

@@ -24,6 +24,8 @@ public partial class Player
     protected override void OnCreate()
     {
         instance = this;
+        // Two turns can overlap; both routines exist from the start, so no turn allocates.
+        _turnRoutines = new List<TurnRoutine>(2) { new TurnRoutine(this), new TurnRoutine(this) };
     }
 
     protected override void OnEnable()
@@ -325,9 +327,72 @@ public partial class Player
         float target = string.Equals(_turnDirectionStr, "Right", StringComparison.Ordinal)
             ? _currentRotation + _turnValue
             : _currentRotation - _turnValue;
-        StartSequence(Turning(target));
+        RunSequence(FreeTurnRoutine().For(target));
         _isMovingInZ = !_isMovingInZ;
         Log.Info(_isMovingInZ ? "Steering along z" : "Steering along x");
+    }
+
+    TurnRoutine FreeTurnRoutine()
+    {
+        var routines = _turnRoutines ??= new List<TurnRoutine>(2);
+        for (int i = 0; i < routines.Count; i++)
+            if (!routines[i].Busy) return routines[i];
+        var routine = new TurnRoutine(this);
+        routines.Add(routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// <see cref="Turning"/> as a reusable object: the same steps at the same times, without an iterator per
+    /// turn. A routine whose sequence was stopped from outside stays busy and is simply not reused.
+    /// </summary>
+    sealed class TurnRoutine : IEnumerator
+    {
+        readonly Player _player;
+        Quaternion _target;
+        float _countdown;
+        int _step;
+
+        public TurnRoutine(Player player) => _player = player;
+
+        public bool Busy { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public TurnRoutine For(float val)
+        {
+            _target = MathUtil.Euler(0f, val, 0f);
+            _step = 0;
+            Busy = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var p = _player;
+            if (_step == 0)
+            {
+                _countdown = TurnDuration;
+                _countdown -= p.Time.DeltaTime;
+                _step = 1;
+                Current = TurnWait;
+                return true;
+            }
+            p.Transform.Rotation = Quaternion.Slerp(p.Transform.Rotation, _target, Math.Clamp(p._turnSpeed * p.Time.DeltaTime, 0f, 1f));
+            p._currentRotation = p.Transform.EulerAngles.Y;
+            if (_countdown <= 0f)
+            {
+                p.Transform.Rotation = _target;
+                Current = null;
+                Busy = false;
+                return false;
+            }
+            _countdown -= p.Time.DeltaTime;
+            Current = TurnWait;
+            return true;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     /// <summary>Eases the runner's yaw to <paramref name="val"/> degrees over about 0.8 s.</summary>

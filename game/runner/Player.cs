@@ -289,6 +289,9 @@ public partial class Player : Component
     /// <summary>Missing-content warnings already written, so a fault is logged once and not every pickup.</summary>
     [NotCloned] HashSet<string>? _warned;
 
+    /// <summary>Turn routines kept for the next turns (two turns can overlap), so a turn allocates nothing.</summary>
+    [NotCloned] List<TurnRoutine>? _turnRoutines;
+
     static readonly WaitForSeconds TurnWait = new(0.005f);
 
     static readonly WaitForSeconds NetSlowWait = new(0.01f);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 
 namespace Pawtrek.Game.Track;
@@ -55,6 +57,11 @@ public class ObjectPool : Component
                 {
                     var copy = Instantiate(pool.Template!, Transform);
                     copy.SetActive(false);
+                    // Sized now, so the first show of each copy mid-run allocates nothing.
+                    var effects = copy.GetComponentsInChildren<ParticleSystem>(true);
+                    for (int e = 0; e < effects.Length; e++) effects[e].Prepare();
+                    var sounds = copy.GetComponentsInChildren<AudioSource>(true);
+                    for (int e = 0; e < sounds.Length; e++) sounds[e].Prepare();
                     objects.Add(copy);
                 }
             }
