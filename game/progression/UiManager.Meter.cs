@@ -216,7 +216,7 @@ public partial class UiManager
             }
             Posvalue += coins;
             if (Posvalue != 0 && EngineObject.IsAlive(_positivePoint))
-                _positivePoint!.Value = Posvalue.ToString(CultureInfo.InvariantCulture);
+                _positivePoint!.Value = NumberText.Of(Posvalue);
         }
         else
         {
@@ -229,7 +229,7 @@ public partial class UiManager
             }
             NegValue += coins;
             if (NegValue != 0 && EngineObject.IsAlive(_negativePoint))
-                _negativePoint!.Value = "-" + NegValue.ToString(CultureInfo.InvariantCulture);
+                _negativePoint!.Value = NumberText.Minus(NegValue);
         }
     }
 

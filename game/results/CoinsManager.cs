@@ -149,7 +149,7 @@ public class CoinsManager : Component
         int whole = (int)MathF.Round(coins, MidpointRounding.AwayFromZero);
         if (whole == written) return;
         written = whole;
-        string text = coins.ToString("0", CultureInfo.InvariantCulture);
+        string text = NumberText.Of(whole);
         if (_coinText!.Value != text) _coinText.Value = text;
     }
 }
