@@ -242,12 +242,16 @@ public static class HudBuilder
         words.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
 
         var hand = UiFactory.CreateIcon(prompt, "TapHand", icon(Icons.Hand));
-        hand.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(150f, -90f));
+        // Clear of the banner strip along the bottom.
+        hand.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170f, 170f), new Vector2(150f, -170f));
 
         var motion = prompt.GameObject.AddComponent<PromptMotion>();
         motion.pulse = words.Transform;
         motion.hand = hand.RectTransform;
         motion.handTravel = new Vector2(0f, -34f);
+
+        // The coming levels, with the face of the character a level unlocks; gone with the first tap.
+        Progression.LevelStripBuilder.Build(start.Transform);
     }
 
     static void BuildTutorials(UiManager ui, Canvas canvas, Func<string, Sprite> icon)

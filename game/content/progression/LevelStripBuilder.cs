@@ -34,7 +34,8 @@ public static class LevelStripBuilder
 
         var root = UiFactory.CreateElement(parent, "LevelStrip");
         float width = Gap * (SlotCount - 1) + Disc + 40f;
-        root.Place(new Vector2(0.5f, 0f), new Vector2(width, Height), new Vector2(0f, 200f));
+        // Below the level pill and the sound and haptics switches.
+        root.Place(new Vector2(0.5f, 0f), new Vector2(width, Height), new Vector2(0f, 460f));
         var info = root.GameObject.AddComponent<LevelInfo>();
 
         var line = UiFactory.CreateImage(root, "Track", Track, 9f);
