@@ -251,7 +251,7 @@ public static class HudBuilder
         motion.handTravel = new Vector2(0f, -34f);
 
         // The coming levels, with the face of the character a level unlocks; gone with the first tap.
-        Progression.LevelStripBuilder.Build(start.Transform);
+        Progression.LevelStripBuilder.Build(prompt.Transform);
     }
 
     static void BuildTutorials(UiManager ui, Canvas canvas, Func<string, Sprite> icon)
