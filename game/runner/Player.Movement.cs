@@ -163,11 +163,26 @@ public partial class Player
         TiltRotation();
     }
 
+    /// <summary>Seconds of running with no floor below before the runner counts as fallen.</summary>
+    public const float OffTrackFallTime = 0.75f;
+
     /// <summary>Keeps the runner on the floor below and tilted to its slope.</summary>
     public void DetectPlatform()
     {
         var origin = Transform.Position - _platformRayStartOffset;
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, _rayLength, _platformLayer)) return;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, _rayLength, _platformLayer))
+        {
+            // Off the floor where no drop-off marker stands (a gap in the content, a missed turn): it falls
+            // all the same rather than running on over nothing.
+            _offFloorTime += Time.DeltaTime;
+            if (_offFloorTime >= OffTrackFallTime && _flag1)
+            {
+                WarnOnce($"The runner left the track at {Transform.Position} where no drop-off marker caught it.");
+                FallContact();
+            }
+            return;
+        }
+        _offFloorTime = 0f;
 
         float dt = Time.DeltaTime;
         var p = Transform.Position;

@@ -281,6 +281,9 @@ public partial class Player : Component
     /// <summary>Where this frame's running step left the runner, to see whether the drag moved it afterwards.</summary>
     [NotCloned] Vector3 _positionAfterStep;
 
+    /// <summary>Running seconds without a floor below; past <see cref="OffTrackFallTime"/> the runner has left the track.</summary>
+    [NotCloned] float _offFloorTime;
+
     [NotCloned] bool _steppedThisFrame;
 
     /// <summary>Cached gate for the drag's keys, made once so frames allocate nothing.</summary>

@@ -167,6 +167,18 @@ public class RunnerContactTests
         Assert.Equal(1, s.CuteLosses);
     }
 
+    [Fact]
+    public void RunningOffTheEndOfTheFloorWhereNoDropOffStandsLosesAsAFall()
+    {
+        // The floor ends at z 350 with nothing beyond: no drop-off marker to catch the runner.
+        using var s = new RunnerScene { Speed = 40f }.Load();
+        s.Start();
+
+        Assert.True(s.Host.StepUntil(() => s.CuteLosses > 0, 60 * 12), $"still running at {s.Player.Transform.Position}");
+        Assert.InRange(s.Player.Transform.Position.Z, 350f, 350f + 40f * 2f);
+        Assert.True(s.Host.Logged("left the track"));
+    }
+
     [Theory]
     [InlineData(NatureType.GoodPet, false, 1, 0, "Idle")]
     [InlineData(NatureType.BadPet, false, 0, 1, "Lose")]
