@@ -12,13 +12,13 @@ namespace Pawtrek.Game.Content.Finale;
 /// </summary>
 public sealed class AdoptCamera : Component
 {
-    public Vector3 climbOffset = new(4.6f, 3.6f, -6.4f);
+    public Vector3 climbOffset = new(2.8f, 5.4f, -6.2f);
 
-    public Vector3 climbLookAt = new(-0.4f, 1.6f, 3.6f);
+    public Vector3 climbLookAt = new(-0.3f, 1.2f, 3.6f);
 
-    public Vector3 winOffset = new(5.6f, 2.2f, 1.2f);
+    public Vector3 winOffset = new(3.4f, 2.6f, -2.6f);
 
-    public Vector3 winLookAt = new(0f, 0.8f, 0.4f);
+    public Vector3 winLookAt = new(0f, 0.7f, 0.5f);
 
     [NotCloned] FollowCamera? _camera;
     [NotCloned] bool _active;

@@ -18,7 +18,7 @@ namespace Pawtrek.Game.Content.Finale;
 public sealed class AdoptClimb : Component
 {
     /// <summary>Seconds of the walk from the finish line to the foot of the ladder.</summary>
-    public const float ApproachSeconds = 0.7f;
+    public const float ApproachSeconds = 0.9f;
 
     /// <summary>The win timeline's track that spins the animal's model.</summary>
     public const string SpinStream = "Spin";

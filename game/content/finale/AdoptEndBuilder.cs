@@ -36,9 +36,9 @@ public static class AdoptEndBuilder
     public const string AnimalStream = "Animal";
 
     /// <summary>Where the tapping starts, in front of the first card (along the end part's forward axis).</summary>
-    public const float FootZ = 3.5f;
+    public const float FootZ = 9f;
 
-    public const float FirstCardZ = 5.6f;
+    public const float FirstCardZ = 11f;
 
     /// <summary>Depth and height of one step of the ladder.</summary>
     public const float StepRun = 1.45f;

@@ -126,7 +126,7 @@ public static class GateFactory
     static SceneObject Clouds(Material material, SceneObject root)
     {
         var clouds = root.CreateChild("Clouds");
-        var spots = new[] { new Vector3(-9f, 9f, 14f), new Vector3(10f, 13f, 24f), new Vector3(-12f, 17f, 34f), new Vector3(8f, 6f, 4f) };
+        var spots = new[] { new Vector3(-10f, 8f, 14f), new Vector3(13f, 12f, 22f), new Vector3(-13f, 17f, 34f), new Vector3(12f, 24f, 44f) };
         for (int i = 0; i < spots.Length; i++)
         {
             var cloud = clouds.CreateChild("Cloud", spots[i]);
