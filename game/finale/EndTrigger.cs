@@ -65,9 +65,6 @@ public class EndTrigger : Component
     /// <summary>The ladder win has fired: the run is won at its card.</summary>
     internal bool BonusCollected => bonusCollected;
 
-    /// <summary>The animator last bound into the timelines.</summary>
-    internal Animator? BoundAnimator => _animator;
-
     [NotCloned] PickableItems? _markers;
 
     [NotCloned] HashSet<string>? _warned;
