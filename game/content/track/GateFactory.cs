@@ -3,6 +3,7 @@ using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Rendering;
 using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Finale;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
@@ -105,17 +106,35 @@ public static class GateFactory
     }
 
     /// <summary>
-    /// Both end parts of the type under one object, each chosen by the selection door: the adopt end on the
-    /// "Finish" layer and the fight arena on "FightStart", each across the whole floor so the runner's
-    /// forward ray meets it.
+    /// Both end parts of the type under one object with the <see cref="EndType"/> that shows the one the
+    /// selection door chose: the adopt end on the "Finish" layer and the fight arena on "FightStart", each
+    /// across the whole floor so the runner's forward ray meets it. Both start hidden; a few clouds drift above.
     /// </summary>
     static SceneObject EndPart(Palette palette, AnimalType type, string name)
     {
         var root = SceneObject.CreateTemplate(name);
         root.Transform.LocalPosition = new Vector3(0f, 0f, TrackSizes.EndPartZ);
-        var chooser = root.AddComponent<EndPartChooser>();
-        chooser.cuteEnd = Finale.AdoptEndBuilder.Build(palette, root, type);
-        chooser.fightEnd = Finale.FightEndBuilder.Build(palette, root, type);
+        var ending = root.AddComponent<EndType>();
+        ending._endAdopt = Finale.AdoptEndBuilder.Build(palette, root, type);
+        ending._endFight = Finale.FightEndBuilder.Build(palette, root, type);
+        ending._endAdopt.SetActive(false);
+        ending._endFight.SetActive(false);
+        ending._clouds = Clouds(palette.World((int)type).Cloud, root);
         return root;
+    }
+
+    static SceneObject Clouds(Material material, SceneObject root)
+    {
+        var clouds = root.CreateChild("Clouds");
+        var spots = new[] { new Vector3(-10f, 8f, 14f), new Vector3(13f, 12f, 22f), new Vector3(-13f, 17f, 34f), new Vector3(12f, 24f, 44f) };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var cloud = clouds.CreateChild("Cloud", spots[i]);
+            float k = 1f + 0.25f * (i % 3);
+            ContentParts.Shape(cloud, "Puff", Mesh.Sphere, material, Vector3.Zero, new Vector3(2.6f, 1.4f, 1.6f) * k);
+            ContentParts.Shape(cloud, "Puff", Mesh.Sphere, material, new Vector3(-1.3f, -0.3f, 0.2f) * k, new Vector3(1.8f, 1.1f, 1.3f) * k);
+            ContentParts.Shape(cloud, "Puff", Mesh.Sphere, material, new Vector3(1.4f, -0.25f, -0.1f) * k, new Vector3(1.9f, 1.2f, 1.4f) * k);
+        }
+        return clouds;
     }
 }
