@@ -213,10 +213,7 @@ public partial class Player : Component
     public AnimalLevels? animallevels;
 
     /// <summary>The end trigger met at the end of the track; null before.</summary>
-    // Set by the cute and fight ends, which come with the level's endings.
-#pragma warning disable CS0169
     EndTrigger? endTrigger;
-#pragma warning restore CS0169
 
     public OpponentAnimal? opponentAnimal;
 
