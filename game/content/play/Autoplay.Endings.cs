@@ -80,6 +80,8 @@ public sealed partial class Autoplay
         _onScreen += Time.UnscaledDeltaTime;
         if (_onScreen < screenDelay) return true;
         _onScreen = 0f;
+        var win = UIWin.instance;
+        if (EngineObject.IsAlive(win) && (button == win!._CollectBtn || button == win._CollectAdButton)) _collected = true;
         Press(button);
         return true;
     }
@@ -91,11 +93,7 @@ public sealed partial class Autoplay
         if (!_collected)
         {
             var collect = collectWithAd ? win._CollectAdButton : win._CollectBtn;
-            if (Ready(collect))
-            {
-                _collected = true;
-                return collect;
-            }
+            if (Ready(collect)) return collect;
         }
         if (EngineObject.IsAlive(win.NextLevelButton) && win.NextLevelButton!.GetComponentInChildren<Button>() is { } next && Ready(next))
             return next;
