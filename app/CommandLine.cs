@@ -25,7 +25,7 @@ public static class CommandLine
         new("--complete-ads", null, null, "House ads finish at once and grant their rewards (play-testing).", static (o, _) => { o.CompleteAds = true; return null; }),
         new("--autoplay", null, null, "The game plays itself: it taps to start and steers through the pointer like a player.", static (o, _) => { o.Autoplay = true; return null; }),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (for slow or software graphics).", static (o, _) => { o.NoMsaa = true; return null; }),
-        new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took.", static (o, _) => { o.FrameStats = true; return null; }),
+        new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
     ];
 
     static string? AddRemote(AppOptions o, string value)
