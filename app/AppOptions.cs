@@ -14,6 +14,8 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; set; }
     /// <summary>Scene to start in; null means the default scene.</summary>
     public string? SceneName { get; set; }
+    /// <summary>Level number (1-based) to save as the current level before the scene loads; null keeps the saved one.</summary>
+    public int? Level { get; set; }
     /// <summary>Remote-variable values from --remote KEY=VALUE, in the order given.</summary>
     public List<KeyValuePair<string, string>> RemoteOverrides { get; } = new();
     /// <summary>House ads complete at once (play-testing).</summary>

@@ -20,11 +20,12 @@ public static class CommandLine
         new("--frames", null, "N", "Stop after N frames (N >= 1).", SetFrames),
         new("--screenshot", null, "FILE", "Save the last frame as a PNG file (needs the window; not with --headless).", SetScreenshot),
         new("--scene", null, "NAME", $"Start in scene NAME (default: {SceneCatalog.DefaultScene}).", SetScene),
+        new("--level", null, "N", "Start at level N (N >= 1): saves it as the current level before the game loads.", SetLevel),
         new("--remote", null, "KEY=VALUE", "Override a remote variable (repeatable), e.g. --remote F_SWIPE_SENSIBILITY=1.5.", AddRemote, Repeatable: true),
         new("--complete-ads", null, null, "House ads finish at once and grant their rewards (play-testing).", static (o, _) => { o.CompleteAds = true; return null; }),
         new("--autoplay", null, null, "The game plays itself: it taps to start and steers through the pointer like a player.", static (o, _) => { o.Autoplay = true; return null; }),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (for slow or software graphics).", static (o, _) => { o.NoMsaa = true; return null; }),
-        new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took.", static (o, _) => { o.FrameStats = true; return null; }),
+        new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
     ];
 
     static string? AddRemote(AppOptions o, string value)
@@ -127,6 +128,17 @@ public static class CommandLine
         if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             return $"--frames expects a whole number of at least 1, not '{v}'.";
         o.Frames = n;
+        return null;
+    }
+
+    /// <summary>Highest level number taken; the catalogue is far shorter, beyond it the game picks a level as after the last one.</summary>
+    public const int MaxLevel = 9999;
+
+    static string? SetLevel(AppOptions o, string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxLevel)
+            return $"--level expects a level number from 1 to {MaxLevel}, not '{v}'.";
+        o.Level = n;
         return null;
     }
 

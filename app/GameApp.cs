@@ -30,6 +30,7 @@ public static class GameApp
         bootLog.Logged += e => PrintLog(stdout, e);
         var calendar = new SystemCalendar();
         using var prefs = CreatePreferences(dataDir, bootLog, calendar);
+        if (options.Level is int level) StartAtLevel(prefs, level);
 
         var manualClock = options.Headless ? new ManualClock() : null;
         using var engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, calendar);
@@ -73,6 +74,7 @@ public static class GameApp
             stdout.WriteLine(FrameStats(host.FrameTimes));
             int n = Math.Max(1, host.FrameTimes.Count);
             stdout.WriteLine($"frame stats: {host.DrawnItems / n} shapes and {host.DrawCallsTotal / n} draw calls per frame on average");
+            stdout.WriteLine(PhaseStats(host.Phases));
         }
         return code;
     }
@@ -88,6 +90,17 @@ public static class GameApp
         host.Renderer.Overlays.Add(new Ui.UiOverlay());
     }
 
+    /// <summary>
+    /// Saves level number <paramref name="level"/> as the one to play next. It is marked as a replay so the game
+    /// loads exactly that level even once the catalogue has been played through (then it would pick one at random).
+    /// </summary>
+    public static void StartAtLevel(Engine.Storage.IPreferences prefs, int level)
+    {
+        Game.Level.PreferenceKeys.CurrentLevel.Set(prefs, level - 1);
+        Game.Level.PreferenceKeys.LevelCounter.Set(prefs, level);
+        Game.Level.PreferenceKeys.RestartLevel.Set(prefs, 1);
+    }
+
     /// <summary>The saved preferences of a data folder.</summary>
     public static SqlitePreferences CreatePreferences(string dataDir, DebugLog log, ICalendar calendar) =>
         new(DataFolder.PreferencesPath(dataDir), log, calendar);
@@ -101,6 +114,21 @@ public static class GameApp
         double Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"frame stats: {sorted.Length} frames, median {Pick(0.5):0.00} ms, p95 {Pick(0.95):0.00} ms");
+    }
+
+    /// <summary>"frame stats: median ms by part: update A, queue B, ..." over the same frames as <see cref="FrameStats"/>.</summary>
+    public static string PhaseStats(FramePhases phases)
+    {
+        var sb = new System.Text.StringBuilder("frame stats: median ms by part:");
+        for (int i = 0; i < FramePhases.Names.Length; i++)
+        {
+            var part = phases.Part(i);
+            var sorted = part.Skip(Math.Min(30, part.Count / 2)).Order().ToArray();
+            double median = sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+            sb.Append(i == 0 ? " " : ", ").Append(FramePhases.Names[i]).Append(' ')
+              .Append(median.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return sb.ToString();
     }
 
     static readonly object PrintLock = new();

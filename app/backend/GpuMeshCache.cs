@@ -31,6 +31,20 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return slot;
     }
 
+    /// <summary>
+    /// The slot of <paramref name="mesh"/> at no more than <paramref name="segments"/> segments: round primitives
+    /// drawn small on screen need far fewer triangles. Other meshes come back at their own detail.
+    /// </summary>
+    public int Slot(Mesh mesh, int segments)
+    {
+        if (!IsRound(mesh.Shape) || segments >= mesh.Segments) return Slot(mesh);
+        if (_byShape.TryGetValue((mesh.Shape, segments), out int slot)) return slot;
+        return Slot(new Mesh(mesh.Shape, segments));
+    }
+
+    static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Disc;
+
     public RlMesh this[int slot] => _meshes[slot];
 
     static RlMesh Upload(MeshData data)

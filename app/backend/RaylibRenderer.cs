@@ -26,6 +26,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly Dictionary<(int Mesh, Material Material), int> _batchIndex = new();
     readonly List<Batch> _batches = new();
     int _batchCount;
+    float _pixelsPerUnitAtOne = 1000f;
+    int[] _order = new int[64];
+    NearestFirst? _byNearest;
     ShaderProgram? _lit, _litInstanced, _shadow;
     int _shadowAlpha = -1;
     bool _loaded;
@@ -51,17 +54,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _loaded = true;
     }
 
+    /// <summary>Milliseconds the last frame spent gathering the queue, sending the 3D pass, and drawing the overlays
+    /// (CPU time on this thread; a software GL driver rasterises later, mostly in the buffer swap).</summary>
+    public double QueueMs { get; private set; }
+    public double SceneMs { get; private set; }
+    public double OverlayMs { get; private set; }
+
     public void Render(Engine.Core.Engine engine)
     {
         DrawCalls = 0;
+        TinySkipped = 0;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _queue.Build(engine);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.ClearBackground(ShaderProgram.ToRaylib(_queue.Background.WithAlpha(1f)));
+        _pixelsPerUnitAtOne = engine.Screen.Height * 0.5f / MathF.Tan(_queue.FieldOfView * 0.5f * MathF.PI / 180f);
         if (_loaded && _queue.HasCamera) Draw3D();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < Overlays.Count; i++)
         {
             try { Overlays[i].DrawOverlay(engine); }
             catch (Exception ex) { engine.Log.Error($"Overlay {Overlays[i].GetType().Name} failed: {ex}"); }
         }
+        Rlgl.DrawRenderBatchActive();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        QueueMs = (t1 - t0) * ms;
+        SceneMs = (t2 - t1) * ms;
+        OverlayMs = (t3 - t2) * ms;
     }
 
     /// <summary>A small camera-space offset added to the view this frame (haptics on a desktop shake the camera).</summary>
@@ -96,13 +116,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         foreach (ref readonly var item in items)
         {
+            if (PixelRadius(item) < TinyPixels) { TinySkipped++; continue; }
             // Colour-only shapes and mirrored ones (negative scale flips their winding) go one by one.
             if (item.Material is null || item.World.GetDeterminant() < 0f)
             {
                 DrawSingle(item);
                 continue;
             }
-            int slot = _meshes.Slot(item.Mesh);
+            int slot = _meshes.Slot(item.Mesh, DetailFor(item));
             var key = (slot, item.Material);
             if (!_batchIndex.TryGetValue(key, out int b))
             {
@@ -111,12 +132,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 _batches[b].Begin(slot, item.Color, item.Emission);
                 _batchIndex[key] = b;
             }
-            _batches[b].Add(Matrix4x4.Transpose(GlSpace.Model(item.World)));
+            _batches[b].Add(Matrix4x4.Transpose(GlSpace.Model(item.World)), DrawOrderKey(item));
         }
+        // Near batches first so the depth test rejects what they hide before it is shaded; huge backdrops last.
+        if (_order.Length < _batchCount) _order = new int[_batches.Count];
+        for (int i = 0; i < _batchCount; i++) _order[i] = i;
+        Array.Sort(_order, 0, _batchCount, _byNearest ??= new NearestFirst(_batches));
 
         for (int i = 0; i < _batchCount; i++)
         {
-            var batch = _batches[i];
+            var batch = _batches[_order[i]];
             var mesh = _meshes[batch.Mesh];
             if (batch.Count >= InstancingThreshold && _litInstanced!.Valid)
             {
@@ -136,7 +161,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void DrawSingle(in DrawItem item)
     {
-        var mesh = _meshes[_meshes.Slot(item.Mesh)];
+        var mesh = _meshes[_meshes.Slot(item.Mesh, DetailFor(item))];
         bool mirrored = item.World.GetDeterminant() < 0f;
         _lit!.SetColors(item.Color, item.Emission);
         if (mirrored) Rlgl.SetCullFace(0);
@@ -160,6 +185,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.DrawMesh(disc, shadow.Material, Matrix4x4.Transpose(GlSpace.Model(world)));
             DrawCalls++;
         }
+    }
+
+    /// <summary>
+    /// Segments enough for a round shape of this size on screen: a far coin or a bone's knob a few pixels across
+    /// looks the same with a quarter of the triangles, and a software rasteriser pays for every vertex.
+    /// </summary>
+    int DetailFor(in DrawItem item) => PixelRadius(item) switch
+    {
+        < 5f => 6,
+        < 12f => 8,
+        < 30f => 12,
+        _ => int.MaxValue,
+    };
+
+    /// <summary>Radius on screen, in pixels, of the sphere that holds the shape.</summary>
+    float PixelRadius(in DrawItem item) => item.Depth > 0.01f ? item.Radius * _pixelsPerUnitAtOne / item.Depth : float.MaxValue;
+
+    /// <summary>Opaque shapes whose bounds are smaller than this on screen cover at most a pixel's samples: left out.</summary>
+    const float TinyPixels = 0.75f;
+
+    /// <summary>Opaque shapes left out last frame for being smaller than a pixel.</summary>
+    public int TinySkipped { get; private set; }
+
+    /// <summary>A shape bigger than this (world units of bounding radius) is a backdrop: the ground, the horizon.</summary>
+    const float BackdropRadius = 60f;
+
+    /// <summary>Depth of a shape's centre; backdrops count as behind everything else.</summary>
+    static float DrawOrderKey(in DrawItem item) => item.Radius > BackdropRadius ? 1e6f + item.Depth : item.Depth;
+
+    sealed class NearestFirst(List<Batch> batches) : IComparer<int>
+    {
+        public int Compare(int a, int b) => batches[a].Nearest.CompareTo(batches[b].Nearest);
     }
 
     /// <summary>Frees GPU resources; overlays that are <see cref="IDisposable"/> are disposed first (fonts, textures).</summary>
@@ -195,8 +252,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Count = 0;
         }
 
-        public void Add(in Matrix4x4 m)
+        /// <summary>The smallest draw-order key of the shapes in it (see DrawOrderKey).</summary>
+        public float Nearest;
+
+        public void Add(in Matrix4x4 m, float key)
         {
+            if (Count == 0 || key < Nearest) Nearest = key;
             if (Count == Matrices.Length) Array.Resize(ref Matrices, Matrices.Length * 2);
             Matrices[Count++] = m;
         }

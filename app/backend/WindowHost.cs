@@ -42,6 +42,11 @@ public sealed class WindowHost : IDisposable
     /// wait for the display), for --frame-stats.</summary>
     public List<double> FrameTimes { get; } = new(4096);
 
+    /// <summary>Per-frame parts of <see cref="FrameTimes"/> for --frame-stats: the engine's update (everything before
+    /// drawing), gathering the queue, sending the 3D pass, drawing the overlays, and presenting (the buffer swap, where
+    /// a software driver finishes rasterising).</summary>
+    public FramePhases Phases { get; } = new();
+
     /// <summary>Shapes queued and draw calls made, summed over all frames (for --frame-stats).</summary>
     public long DrawnItems { get; private set; }
     public long DrawCallsTotal { get; private set; }
@@ -147,7 +152,9 @@ public sealed class WindowHost : IDisposable
             }
 
             Raylib.BeginDrawing();
+            long runStart = System.Diagnostics.Stopwatch.GetTimestamp();
             _engine.RunFrame();
+            double runMs = System.Diagnostics.Stopwatch.GetElapsedTime(runStart).TotalMilliseconds;
             RunHooks();
             _engine.Input.NextFrame();
             FrameCount++;
@@ -159,7 +166,7 @@ public sealed class WindowHost : IDisposable
                 _stderr.WriteLine($"Pawtrek: could not save the screenshot: {error}");
                 exitCode = 1;
             }
-            EndFrame(frameStart);
+            EndFrame(frameStart, runMs);
             if (last) break;
         }
         return exitCode;
@@ -170,11 +177,15 @@ public sealed class WindowHost : IDisposable
     /// it saves "screenshotNNN.png" into the working directory on F12 and records a GIF on Ctrl+F12. F12 is
     /// ours (a dated file in the data folder), so the frame is ended here instead.
     /// </summary>
-    void EndFrame(long frameStart)
+    void EndFrame(long frameStart, double runMs)
     {
+        long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        var r = Renderer;
+        Phases.Add(runMs - r.QueueMs - r.SceneMs - r.OverlayMs, r.QueueMs, r.SceneMs, r.OverlayMs,
+            System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
         DrawnItems += Renderer.LastQueue.Count;
         DrawCallsTotal += Renderer.DrawCalls;
         // Vsync normally paces the loop; where the driver ignores it, do not spin faster than the monitor.

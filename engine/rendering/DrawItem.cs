@@ -7,8 +7,9 @@ namespace Pawtrek.Engine.Rendering;
 /// world matrix (engine space) and its depth in front of the camera.</summary>
 public readonly struct DrawItem
 {
-    public DrawItem(Mesh mesh, Material? material, Color color, Color emission, in Matrix4x4 world, float depth)
+    public DrawItem(Mesh mesh, Material? material, Color color, Color emission, in Matrix4x4 world, float depth, float radius = 0f)
     {
+        Radius = radius;
         Mesh = mesh;
         Material = material;
         Color = color;
@@ -24,4 +25,6 @@ public readonly struct DrawItem
     public Color Emission { get; }
     public Matrix4x4 World { get; }
     public float Depth { get; }
+    /// <summary>Radius of a sphere around the world position that holds the whole shape.</summary>
+    public float Radius { get; }
 }

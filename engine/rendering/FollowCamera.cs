@@ -4,8 +4,9 @@ using Pawtrek.Engine.Core;
 namespace Pawtrek.Engine.Rendering;
 
 /// <summary>
-/// Keeps its object (the camera) at an offset from a target and eases after it: position, heading and
-/// view all approach their goal exponentially, so the camera never snaps and never overshoots. It moves
+/// Keeps its object (the camera) at an offset from a target and eases after it: the position approaches its
+/// goal exponentially, the heading through a critically damped spring, so the camera never snaps and never
+/// overshoots. It moves
 /// in Late, after the target has moved for the frame, on scaled time (slow motion slows it too).
 /// The game re-frames the shot at run time by changing <see cref="followOffset"/>, <see cref="lookAtOffset"/>
 /// or <see cref="viewAngles"/>; the camera eases to the new framing. When it holds its angles (not aiming at
@@ -31,6 +32,9 @@ public sealed class FollowCamera : Component
     public Vector3 viewAngles = new(30f, 0f, 0f);
 
     [NotCloned] float _yaw;
+    [NotCloned] float _yawRate;
+    [NotCloned] Vector3 _look;
+    [NotCloned] Vector3 _view;
     [NotCloned] bool _placed;
     [NotCloned] Quaternion _written = Quaternion.Identity;
 
@@ -49,6 +53,9 @@ public sealed class FollowCamera : Component
     {
         if (!EngineObject.IsAlive(target)) return;
         _yaw = TargetYaw(_yaw);
+        _yawRate = 0f;
+        _look = lookAtOffset;
+        _view = viewAngles;
         var pos = GoalPosition();
         Transform.Position = pos;
         Transform.Rotation = GoalRotation(pos);
@@ -56,21 +63,53 @@ public sealed class FollowCamera : Component
         _placed = true;
     }
 
-    /// <summary>Moves one step of <paramref name="dt"/> scaled seconds toward the goal.</summary>
+    /// <summary>
+    /// Moves one step of <paramref name="dt"/> scaled seconds toward the goal. The heading follows the target's
+    /// through a critically damped spring: it starts turning gently, swings round a 90° turn without a kink in its
+    /// speed and settles without passing the target's heading. The aim is taken afresh each frame from the eased
+    /// position and heading, so the target stays framed all through a turn.
+    /// </summary>
     public void Follow(float dt)
     {
         if (!EngineObject.IsAlive(target)) return;
         if (!_placed) { Snap(); return; }
-        // Exact compare: anything but our own last write is the game's.
+        // Exact compare: anything but our own last write is the game's, and it sticks at once.
         if (!lookAtTarget && _written != Transform.LocalRotation)
-            viewAngles = MathUtil.ToEuler(Quaternion.Inverse(Frame()) * Transform.Rotation);
+            _view = viewAngles = MathUtil.ToEuler(Quaternion.Inverse(Frame()) * Transform.Rotation);
         if (dt <= 0f) return;
         float turn = Ease(rotationDamping, dt);
-        _yaw = MathUtil.Wrap360(_yaw + MathUtil.DeltaAngle(_yaw, TargetYaw(_yaw)) * turn);
+        SpringYaw(TargetYaw(_yaw), dt);
+        _look = Vector3.Lerp(_look, lookAtOffset, turn);
+        _view = new Vector3(
+            _view.X + MathUtil.DeltaAngle(_view.X, viewAngles.X) * turn,
+            _view.Y + MathUtil.DeltaAngle(_view.Y, viewAngles.Y) * turn,
+            _view.Z + MathUtil.DeltaAngle(_view.Z, viewAngles.Z) * turn);
         var pos = MathUtil.Damp(Transform.Position, GoalPosition(), positionDamping, dt);
         Transform.Position = pos;
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, GoalRotation(pos), turn);
+        Transform.Rotation = GoalRotation(pos);
         _written = Transform.LocalRotation;
+    }
+
+    /// <summary>
+    /// One exact step of a critically damped spring from the heading toward <paramref name="goal"/>: about two
+    /// thirds of a sudden change is made up in <see cref="rotationDamping"/> seconds, whatever the frame rate.
+    /// </summary>
+    void SpringYaw(float goal, float dt)
+    {
+        if (rotationDamping <= 0f)
+        {
+            _yaw = goal;
+            _yawRate = 0f;
+            return;
+        }
+        // (1 + wt)e^(-wt) = 1/3 at wt ~ 1.9.
+        float w = 1.9f / rotationDamping;
+        float x = -MathUtil.DeltaAngle(_yaw, goal);
+        float k = (_yawRate + w * x) * dt;
+        float e = MathF.Exp(-w * dt);
+        float nx = (x + k) * e;
+        _yawRate = (_yawRate - w * k) * e;
+        _yaw = MathUtil.Wrap360(goal + nx);
     }
 
     /// <summary>Where the camera is heading for, with the heading it has now.</summary>
@@ -78,8 +117,8 @@ public sealed class FollowCamera : Component
 
     Quaternion GoalRotation(Vector3 from)
     {
-        if (!lookAtTarget) return Frame() * MathUtil.Euler(viewAngles);
-        var dir = target!.Position + ToWorld(lookAtOffset) - from;
+        if (!lookAtTarget) return Frame() * MathUtil.Euler(_view);
+        var dir = target!.Position + ToWorld(_look) - from;
         return dir.LengthSquared() < 1e-10f ? Transform.Rotation : MathUtil.LookRotation(dir, Vector3.UnitY);
     }
 

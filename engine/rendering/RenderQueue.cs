@@ -121,7 +121,7 @@ public sealed class RenderQueue
         float radius = mesh.BoundingRadius * MaxAxisScale(world);
         var c = Vector3.Transform(world.Translation, _view);
         if (!InView(c, radius)) { CulledCount++; return; }
-        var item = new DrawItem(mesh, material, color, emission, world, c.Z);
+        var item = new DrawItem(mesh, material, color, emission, world, c.Z, radius);
         if (color.a < 0.999f) _transparent.Add(item);
         else _opaque.Add(item);
     }

@@ -25,6 +25,11 @@ public class CommandLineTests
         { ["--screenshot", "shot.jpg"], "should end in .png" },
         { ["--screenshot", "/no/such/folder/shot.png"], "does not exist" },
         { ["--headless", "--screenshot", "shot.png"], "--headless draws no picture" },
+        { ["--level", "0"], "--level expects a level number from 1 to 9999, not '0'" },
+        { ["--level", "-3"], "not '-3'" },
+        { ["--level", "10000"], "not '10000'" },
+        { ["--level", "two"], "not 'two'" },
+        { ["--level"], "--level needs a value (N)" },
     };
 
     [Theory]
@@ -47,6 +52,8 @@ public class CommandLineTests
         Assert.Equal(120, o.Frames);
         Assert.Equal(Path.Combine(Path.GetFullPath(dir), "x.PNG"), o.ScreenshotPath);
         Assert.Equal("Showcase", o.SceneName);
+        Assert.Null(o.Level);
+        Assert.Equal(23, CommandLine.Parse(["--level=23"]).Options.Level);
         Assert.False(o.Headless);
         Assert.False(o.ShowHelp);
     }

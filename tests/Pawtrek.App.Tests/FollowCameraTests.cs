@@ -82,6 +82,53 @@ public class FollowCameraTests
         Assert.True(Vector3.Distance(new Vector3(-9, 7, 0), follow.Transform.Position) < 0.05f, follow.Transform.Position.ToString());
     }
 
+    [Theory]
+    [InlineData(-90f)]
+    [InlineData(90f)]
+    public void A_runner_taking_a_corner_stays_framed_while_the_heading_swings_round_smoothly(float turn)
+    {
+        using var host = new HeadlessHost();
+        var (runner, follow) = Rig(host, FollowSpace.TargetYaw);
+        // The game's framing: 58° tall view in a portrait window leaves about 17° either side of the centre.
+        follow.Transform.GameObject.GetComponent<Camera>()!.fieldOfView = 58f;
+        follow.followOffset = new Vector3(0f, 6.5f, -8f);
+        follow.lookAtOffset = new Vector3(0f, 0.5f, 4f);
+        follow.positionDamping = 0.22f;
+        follow.rotationDamping = 0.35f;
+        host.Step(10);
+        const float dt = 1f / 60f, speed = 12f;
+        float final = MathUtil.Wrap360(turn);
+        var goal = Quaternion.Identity;
+        float lastYaw = follow.CurrentYaw, lastRate = 0f, lastGap = 0f, worstSide = 0f, worstKick = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            // Runs ahead, then eases round the corner like the runner does.
+            if (i == 30) goal = MathUtil.Euler(0f, turn, 0f);
+            var t = runner.Transform;
+            t.Rotation = Quaternion.Slerp(t.Rotation, goal, 8f * dt);
+            t.Position += t.Forward * speed * dt;
+            host.Step();
+
+            var c = Vector3.Transform(t.Position, Camera.ViewMatrix(follow.Transform.Position, follow.Transform.Rotation));
+            worstSide = MathF.Max(worstSide, MathF.Abs(MathF.Atan2(c.X, c.Z)) * MathUtil.Rad2Deg);
+            float rate = MathUtil.DeltaAngle(lastYaw, follow.CurrentYaw) / dt;
+            worstKick = MathF.Max(worstKick, MathF.Abs(rate - lastRate));
+            if (i >= 30)
+            {
+                float gap = MathUtil.DeltaAngle(follow.CurrentYaw, final) * MathF.Sign(turn);
+                Assert.True(gap >= -1e-3f, $"frame {i}: the heading swung past the runner's ({follow.CurrentYaw})");
+                if (i > 31) Assert.True(gap <= lastGap + 1e-3f, $"frame {i}: the heading swung back");
+                lastGap = gap;
+            }
+            lastYaw = follow.CurrentYaw;
+            lastRate = rate;
+        }
+        Assert.True(worstSide < 8f, $"the runner drifted {worstSide}° off the centre of the view");
+        // A sudden turn of the heading shows as a jump in its speed from one frame to the next.
+        Assert.True(worstKick < 15f, $"the heading's speed jumped by {worstKick}°/s in one frame");
+        Assert.True(MathF.Abs(MathUtil.DeltaAngle(follow.CurrentYaw, final)) < 0.5f, $"heading {follow.CurrentYaw} after 4 s");
+    }
+
     [Fact]
     public void Changing_the_offset_at_run_time_eases_to_the_new_framing()
     {

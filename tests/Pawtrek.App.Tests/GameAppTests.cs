@@ -34,6 +34,19 @@ public class GameAppTests : IDisposable
     }
 
     [Fact]
+    public void A_start_level_is_loaded_and_stays_the_saved_level()
+    {
+        var output = new StringWriter();
+        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 60, DataDir = _dir, Level = 23, Autoplay = true }, output, new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Contains("progression01=Level23", output.ToString());
+        // The next start without --level carries on from there.
+        output = new StringWriter();
+        GameApp.Run(new AppOptions { Headless = true, Frames = 60, DataDir = _dir, Autoplay = true }, output, new StringWriter());
+        Assert.Contains("progression01=Level23", output.ToString());
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_made_fails_with_exit_1()
     {
         File.WriteAllText(_dir, "a file where the folder should be");

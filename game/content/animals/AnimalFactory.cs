@@ -90,10 +90,12 @@ public static class AnimalFactory
             models[i].SetActive(i == 0);
             levels._animalLevelTemplates.Add(models[i]);
             levels._animalLevelTexts.Add(name);
-            levels._sliderOffsets.Add(new Vector3(0f, AnimalModels.TargetHeight(i) + 0.7f, 0f));
-            levels._sliderColors.Add(Color.White);
             // Bigger animals pull the camera back and up so the track ahead stays in view.
-            levels._camOffsets.Add(new Vector3(0f, 6.5f + 0.45f * i, -8f - 0.55f * i));
+            var camOffset = new Vector3(0f, 6.5f + 0.45f * i, -8f - 0.55f * i);
+            // The name tag sits just clear of the head as that camera sees it (58° view, looking 4 units ahead).
+            levels._sliderOffsets.Add(new Vector3(0f, ModelBounds.LabelHeight(models[i], camOffset, new Vector3(0f, 0.5f, 4f), 58f, 0.006f), 0f));
+            levels._sliderColors.Add(Color.White);
+            levels._camOffsets.Add(camOffset);
             levels._fishanimatorTriggers.Add(NetTrigger);
         }
 
