@@ -18,15 +18,15 @@ public static class FightArenaModels
     public const int ScorePointCount = 20;
 
     /// <summary>Where the first score point lies and how far apart they are.</summary>
-    public const float FirstScoreZ = 11f;
+    public const float FirstScoreZ = 16f;
     public const float ScoreSpacing = 2.6f;
 
     /// <summary>Centre of the ring along the track.</summary>
-    public const float RingZ = 5f;
+    public const float RingZ = 9.5f;
     public const float RingRadius = 4.3f;
 
     /// <summary>The stands run beside the end track from here on.</summary>
-    public const float StandStartZ = 9f;
+    public const float StandStartZ = 13f;
     public const float StandLength = 34f;
     public const int StandTiers = 3;
 
@@ -39,7 +39,8 @@ public static class FightArenaModels
     public static void Ring(SceneObject parent, Palette p, WorldPalette wp)
     {
         var ring = parent.CreateChild("Ring", new Vector3(0f, 0f, RingZ));
-        ContentParts.Shape(ring, "Base", ArtMeshes.Post, wp.TrackSide, new Vector3(0f, -0.3f, 0f), new Vector3(RingRadius * 2f + 0.4f, 0.6f, RingRadius * 2f + 0.4f));
+        // Cylinders are two units tall: half the height goes in the scale.
+        ContentParts.Shape(ring, "Base", ArtMeshes.Post, wp.TrackSide, new Vector3(0f, -0.32f, 0f), new Vector3(RingRadius * 2f + 0.4f, 0.3f, RingRadius * 2f + 0.4f));
         ContentParts.Shape(ring, "Edge", Mesh.Disc, p.FightCrimson, new Vector3(0f, 0.015f, 0f), new Vector3(RingRadius * 2f, 1f, RingRadius * 2f));
         ContentParts.Shape(ring, "Mat", Mesh.Disc, p.FightCharcoal, new Vector3(0f, 0.03f, 0f), new Vector3(RingRadius * 1.7f, 1f, RingRadius * 1.7f));
         ContentParts.Shape(ring, "Circle", ArtMeshes.Ring, p.Gold, new Vector3(0f, 0.05f, 0f), new Vector3(2.4f, 0.5f, 2.4f));
@@ -47,13 +48,14 @@ public static class FightArenaModels
         for (int i = -1; i <= 1; i++)
             ContentParts.Shape(ring, "Scratch", Mesh.Box, p.FightCrimson, new Vector3(i * 0.55f, 0.05f, 0.2f), new Vector3(0.16f, 0.02f, 1.7f), new Vector3(0f, 18f, 0f));
 
-        float px = RingRadius * 0.72f, pz = RingRadius * 0.72f;
+        // Wide of the floor, so the near pair stays out of the duel's shot.
+        float px = RingRadius * 0.95f, pz = RingRadius * 0.7f;
         foreach (float sx in new[] { -1f, 1f })
         {
             foreach (float sz in new[] { -1f, 1f })
             {
                 var post = ring.CreateChild("Corner Post", new Vector3(sx * px, 0f, sz * pz));
-                ContentParts.Shape(post, "Pole", ArtMeshes.Post, p.FightCharcoal, new Vector3(0f, 0.8f, 0f), new Vector3(0.3f, 1.6f, 0.3f));
+                ContentParts.Shape(post, "Pole", ArtMeshes.Post, p.FightCharcoal, new Vector3(0f, 0.8f, 0f), new Vector3(0.3f, 0.8f, 0.3f));
                 ContentParts.Shape(post, "Pad", Mesh.Capsule, p.FightCrimson, new Vector3(0f, 1.1f, 0f), new Vector3(0.4f, 0.5f, 0.4f));
                 ContentParts.Shape(post, "Cap", Mesh.Sphere, p.Gold, new Vector3(0f, 1.7f, 0f), new Vector3(0.36f));
                 ContentParts.Shape(post, "Lamp", Mesh.Sphere, p.Ember, new Vector3(0f, 1.95f, 0f), new Vector3(0.22f));
@@ -130,7 +132,7 @@ public static class FightArenaModels
                 float z = StandStartZ + 3f + k * (StandLength - 6f) / 3f;
                 float x = side * (TrackSizes.HalfWidth + 2.4f + StandTiers * 1.4f);
                 var pole = stands.CreateChild("Banner", new Vector3(x, 0f, z));
-                ContentParts.Shape(pole, "Pole", ArtMeshes.Post, p.FightCharcoal, new Vector3(0f, 2.6f, 0f), new Vector3(0.16f, 5.2f, 0.16f));
+                ContentParts.Shape(pole, "Pole", ArtMeshes.Post, p.FightCharcoal, new Vector3(0f, 2.6f, 0f), new Vector3(0.16f, 2.6f, 0.16f));
                 ContentParts.Shape(pole, "Flag", Mesh.Box, k % 2 == 0 ? p.FightCrimson : p.Gold, new Vector3(-side * 0.55f, 4.4f, 0f), new Vector3(1.1f, 1.3f, 0.06f), new Vector3(0f, 90f, 0f));
                 ContentParts.Shape(pole, "Finial", Mesh.Cone, p.Gold, new Vector3(0f, 5.35f, 0f), new Vector3(0.3f, 0.4f, 0.3f));
             }
@@ -154,7 +156,7 @@ public static class FightArenaModels
     /// <summary>The "FIGHT!" sign over the ring, popped in by the fight-start effects.</summary>
     public static SceneObject FightSign(SceneObject parent, Palette p)
     {
-        var sign = parent.CreateChild(FightTimelines.SignTrack, new Vector3(0f, 4.6f, RingZ + 3.5f));
+        var sign = parent.CreateChild(FightTimelines.SignTrack, new Vector3(0f, 3.2f, RingZ + 4.5f));
         Label(sign, "Words", "FIGHT!", Vector3.Zero, new Vector2(700f, 220f), 190f, Color.Hex("#FFC83D"), 0.008f, Color.Hex("#C81832"));
         sign.Transform.LocalScale = new Vector3(0.01f);
         return sign;
