@@ -49,6 +49,7 @@ public partial class Player
             ui._reachedEnd.Invoke();
             // The runner's bar starts full; strikes and a lost window bring it down.
             var f = CurrentFightData();
+            if (f._health <= 0) WarnOnce($"The runner's fight record has {f._health} health: the rival's first strike ends the duel.");
             if (EngineObject.IsAlive(ui._playerHealthBar))
             {
                 ui._playerHealthBar!.MaxValue = Math.Max(1, f._health);

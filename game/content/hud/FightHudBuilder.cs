@@ -58,7 +58,8 @@ public static class FightHudBuilder
     static void BuildHealths(UiManager ui, RectTransform root, Func<string, Sprite> icon)
     {
         var group = UiFactory.CreateElement(root, HealthsName);
-        group.Place(new Vector2(0.5f, 0f), new Vector2(1000f, 170f), new Vector2(0f, 190f));
+        // Narrow enough to clear the sound and haptics buttons at the right edge.
+        group.Place(new Vector2(0.5f, 0f), new Vector2(780f, 170f), new Vector2(0f, 190f));
         ui._healthsParent = group.GameObject;
 
         var panel = Panel(group, "HealthPanel", new Color(1f, 0.97f, 0.93f, 0.92f), 48f);
@@ -67,12 +68,12 @@ public static class FightHudBuilder
         ui._playerHealthBar = HealthBar(group, PlayerHealthName, "YOU", icon(Icons.Paw), Mint, MintTrack, left: true);
         ui._opponentHealthBar = HealthBar(group, OpponentHealthName, "RIVAL", icon(Icons.Skull), Crimson, CrimsonTrack, left: false);
 
-        var vs = UiFactory.CreateImage(group, "VersusDisc", Charcoal, 55f);
+        var vs = UiFactory.CreateImage(group, "VersusDisc", Charcoal, 48f);
         vs.RaycastTarget = false;
         vs.OutlineWidth = 6f;
         vs.OutlineColor = Ink;
-        vs.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(110f, 110f));
-        var vsText = UiFactory.CreateText(vs, "VersusText", "VS", 50f);
+        vs.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(96f, 96f));
+        var vsText = UiFactory.CreateText(vs, "VersusText", "VS", 44f);
         vsText.Color = Gold;
         vsText.OutlineWidth = 6f;
         vsText.Wrap = false;
@@ -99,10 +100,10 @@ public static class FightHudBuilder
         label.OutlineWidth = 6f;
         label.Wrap = false;
         label.RaycastTarget = false;
-        label.RectTransform.Place(new Vector2(left ? 0f : 1f, 0f), new Vector2(300f, 56f), new Vector2(side * 140f, 16f));
+        label.RectTransform.Place(new Vector2(left ? 0f : 1f, 0f), new Vector2(190f, 56f), new Vector2(side * 140f, 16f));
 
-        var slider = UiFactory.CreateSlider(group, name, new Vector2(300f, 50f), track, fill);
-        slider.RectTransform.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(300f, 50f), new Vector2(side * 140f, -26f));
+        var slider = UiFactory.CreateSlider(group, name, new Vector2(190f, 50f), track, fill);
+        slider.RectTransform.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(190f, 50f), new Vector2(side * 140f, -26f));
         slider.Interactable = false;
         slider.Transition = SelectionTransition.None;
         if (slider.TargetGraphic is { } bg) bg.RaycastTarget = false;

@@ -36,7 +36,6 @@ public class FightGateTests
     public void Running_into_a_gate_enters_or_breaks_it_once(int gateNumber, int level, int entered, int broken, float bonus, HapticPattern? haptic)
     {
         EndGate gate = null!;
-        Collider body = null!;
         int enters = 0, hits = 0, runnerHits = 0;
         using var f = new FightFixture(x =>
         {
@@ -51,8 +50,7 @@ public class FightGateTests
                 gate = g.AddComponent<EndGate>();
                 gate.GateNumber = gateNumber;
                 var runner = fx.Player.GameObject;
-                body = runner.AddComponent<BoxCollider>();
-                body.isTrigger = true;
+                runner.AddComponent<BoxCollider>().isTrigger = true;
                 var rb = runner.AddComponent<Rigidbody>();
                 rb.IsKinematic = true;
                 rb.UseGravity = false;
