@@ -199,8 +199,12 @@ public static class PawtrekScene
         player._delayBambooCollision = 1f;
         player._isMovingInZ = false;
         player._playerAnim = holder.Transform;
-        for (int i = 0; i < AnimalNames.LevelCount; i++)
-            player._fightData.Add(new Player.FightData { _animalLevel = i, _health = 60 + 20 * i, _zone3Value = 2 + i, _opponentAttack = 12 - i });
+        // The duel: the bar starts at health ÷ 200, each counted tap adds strength ÷ 200, a tap at 0.95 knocks out,
+        // and the 5 s window wins at 0.45. A small animal needs 4-5 taps a second to make it; a fighter starts near
+        // the top (and has health to spare past one lost window).
+        player.AttckWaitTime = 0.12f;
+        foreach (var (health, strength) in new[] { (20, 3), (30, 3), (40, 4), (60, 5), (80, 7), (120, 10), (160, 12) })
+            player._fightData.Add(new Player.FightData { _animalLevel = player._fightData.Count, _health = health, _zone3Value = strength, _opponentAttack = 10 });
 
         var drag = runner.AddComponent<DragTranslate>();
         drag.sensitivity = 1f;

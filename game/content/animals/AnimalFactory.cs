@@ -5,6 +5,7 @@ using Pawtrek.Engine.Core;
 using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Evolution;
+using Pawtrek.Game.Finale;
 using Pawtrek.Game.Level;
 
 namespace Pawtrek.Game.Content.Animals;
@@ -17,6 +18,11 @@ namespace Pawtrek.Game.Content.Animals;
 public static class AnimalFactory
 {
     public const string NetTrigger = "Wrap";
+
+    /// <summary>The swings and flinches of every evolution model in the duel (the character controller has them all).</summary>
+    public static readonly string[] FightAttackTriggers = { "Attack1", "Attack2", "Attack3" };
+
+    public static readonly string[] FightHitTriggers = { "Hit1", "Hit2", "Hit3" };
 
     /// <summary>Timelines shared by every world: index k of <c>up</c> swaps model k for k + 1, of <c>down</c> k + 1 for k.</summary>
     sealed class SwapTimelines
@@ -97,6 +103,11 @@ public static class AnimalFactory
             levels._sliderColors.Add(Color.White);
             levels._camOffsets.Add(camOffset);
             levels._fishanimatorTriggers.Add(NetTrigger);
+            // The fight end binds the model into its timelines by this name and swings with these triggers.
+            var track = models[i].AddComponent<AnimationTrack>();
+            track._animationTrack = name;
+            track._attackAnimTriggers.AddRange(FightAttackTriggers);
+            track._hitAnimTriggers.AddRange(FightHitTriggers);
         }
 
         var puffA = new Color(1f, 1f, 1f, 0.95f);

@@ -16,7 +16,8 @@ public class RunnerEndPartTests
         s.Host.StepSeconds(3f);
         float z = s.Player.Transform.Position.Z;
         Assert.InRange(z, 8f, 12.5f); // stopped at the end part (or its ray, up to 3 units before it)
-        Assert.True(s.Player._reachedEndPoint);
+        // The fight end holds the runner by its own flag; the cute end by the reached-end point.
+        Assert.True(tagAndLayer == "FightStart" ? s.Player._fightStart : s.Player._reachedEndPoint);
         Assert.False(s.Drag.Enabled);
         s.Host.StepSeconds(1f);
         Assert.Equal(z, s.Player.Transform.Position.Z, 3);
