@@ -36,6 +36,8 @@ public partial class Player
     protected override void Begin()
     {
         Time.TimeScale = 1f;
+        // A level left in slow motion would keep its short physics step otherwise.
+        Time.FixedDeltaTime = 0.02f;
 
         rb = GetComponent<Rigidbody>();
         if (rb is null) WarnOnce($"Runner '{Name}' has no rigid body: it takes no trigger contacts on its own and cannot be thrown back.");
