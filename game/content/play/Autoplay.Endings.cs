@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Platform;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Content.Hud;
 using Pawtrek.Game.Level;
@@ -83,6 +84,29 @@ public sealed partial class Autoplay
         var win = UIWin.instance;
         if (EngineObject.IsAlive(win) && (button == win!._CollectBtn || button == win._CollectAdButton)) _collected = true;
         Press(button);
+        return true;
+    }
+
+    /// <summary>
+    /// An advertisement card is up (between levels, or one it asked for): sit it out like a player, and press
+    /// its close button once it may be closed. True while the card has the pointer.
+    /// </summary>
+    bool WatchAd()
+    {
+        var ads = PlatformServices.HouseAds;
+        if (ads is null || !ads.IsShowing) return false;
+        if (_pressing is not null)
+        {
+            _held = false;
+            _pressing = null;
+            return true;
+        }
+        _held = false;
+        _steering = false;
+        var close = Engine.GetService<HouseAdOverlay>()?.CloseButton;
+        // A rewarded video is watched to its end, or its reward is lost.
+        bool done = ads.Showing == AdKind.Rewarded ? ads.RewardEarned : ads.CanClose;
+        if (done && close is not null && Ready(close)) Press(close);
         return true;
     }
 
