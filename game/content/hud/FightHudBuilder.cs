@@ -118,7 +118,7 @@ public static class FightHudBuilder
     static void BuildAttack(UiManager ui, FightHud hud, RectTransform root, Func<string, Sprite> icon)
     {
         var group = UiFactory.CreateElement(root, AttackGroupName);
-        group.Place(new Vector2(0.5f, 1f), new Vector2(1000f, 230f), new Vector2(0f, -70f));
+        group.Place(new Vector2(0.5f, 1f), new Vector2(1000f, 230f), new Vector2(0f, -150f));
         ui._attackSliderParent = group.GameObject;
 
         var panel = Panel(group, "AttackPanel", new Color(0.16f, 0.14f, 0.2f, 0.88f), 60f);
@@ -198,7 +198,7 @@ public static class FightHudBuilder
     static void BuildPrompt(FightHud hud, RectTransform root, Func<string, Sprite> icon)
     {
         var prompt = UiFactory.CreateElement(root, PromptName);
-        prompt.Place(new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -330f));
+        prompt.Place(new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -410f));
         var words = UiFactory.CreateText(prompt, PromptName + "Text", FightHud.ReadyText, 104f);
         words.OutlineWidth = 12f;
         words.Wrap = false;
