@@ -331,7 +331,7 @@ public class UIWin : Component
                 if (coins != shownCoins && EngineObject.IsAlive(wallet._coinText))
                 {
                     shownCoins = coins;
-                    wallet._coinText!.Value = coins.ToString(CultureInfo.InvariantCulture);
+                    wallet._coinText!.Value = NumberText.Of(coins);
                 }
                 // Every frame's balance is saved; a frame that did not move it has nothing new to write.
                 if (coins != saved)
@@ -345,7 +345,7 @@ public class UIWin : Component
             if (bonusLeft != shownBonus && EngineObject.IsAlive(BonusText))
             {
                 shownBonus = bonusLeft;
-                BonusText!.Value = MultipliedBonus.ToString("0", CultureInfo.InvariantCulture);
+                BonusText!.Value = NumberText.Of(bonusLeft);
             }
             yield return null;
         }
