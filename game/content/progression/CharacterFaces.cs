@@ -8,8 +8,8 @@ namespace Pawtrek.Game.Content.Progression;
 /// <summary>
 /// The unlock card's faces: a coloured portrait and a silhouette of every evolution model, as sprites
 /// registered under "face/&lt;world&gt;/&lt;level&gt;/shown" and ".../hidden" so saved character lists find them
-/// again. The pictures are painted once per process and kept as PNG files in the temporary folder, named
-/// after their content (a changed drawing gets a new file). Where a file cannot be written, the sprite
+/// again. The pictures are painted once per process into a private temporary folder, removed on exit.
+/// Where a file cannot be written, the sprite
 /// falls back to the paw icon in the model's colour (shown) or in shadow (hidden).
 /// </summary>
 public sealed class CharacterFaces
@@ -73,10 +73,14 @@ public sealed class CharacterFaces
             if (_files is null)
             {
                 _files = new string?[3, AnimalNames.LevelCount, 2];
-                string folder = Path.Combine(Path.GetTempPath(), "pawtrek", "faces");
+                string folder = Path.GetTempPath();
                 try
                 {
-                    Directory.CreateDirectory(folder);
+                    // A fresh folder only this user can enter: a shared, well-known temp path could be
+                    // planted with links or other pictures by someone else on the machine.
+                    folder = Directory.CreateTempSubdirectory("pawtrek-faces-").FullName;
+                    string made = folder;
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(made);
                     for (int w = 0; w < 3; w++)
                     for (int l = 0; l < AnimalNames.LevelCount; l++)
                     {
@@ -97,19 +101,14 @@ public sealed class CharacterFaces
 
     static string Write(string folder, int world, int level, string kind, byte[] png)
     {
-        string path = Path.Combine(folder, $"{WorldKey(world)}-{level}-{kind}-{Hash(png):x8}.png");
-        if (File.Exists(path) && new FileInfo(path).Length == png.Length) return path;
-        // Written beside and moved into place, so a reader never sees half a file.
-        string temp = path + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
-        File.WriteAllBytes(temp, png);
-        File.Move(temp, path, overwrite: true);
+        string path = Path.Combine(folder, $"{WorldKey(world)}-{level}-{kind}.png");
+        File.WriteAllBytes(path, png);
         return path;
     }
 
-    static uint Hash(byte[] data)
+    static void TryDelete(string folder)
     {
-        uint h = 2166136261;
-        foreach (byte b in data) h = (h ^ b) * 16777619;
-        return h;
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 }
