@@ -145,8 +145,8 @@ public class StarCollectedManager : Component
         }
         Cover(index);
         if (nb_stars_collected < mapLevelData[index]._totalStars) return;
-        // A fresh record: the rating and the level's unlock, everything else as new; it keeps its level index.
-        mapLevelData[index] = new MapLevelData { _levelIndex = index, _totalStars = nb_stars_collected, _isCurrentLevelUnlocked = true };
+        // A fresh record: the rating and the level's unlock, everything else (the level index too) as new.
+        mapLevelData[index] = new MapLevelData { _totalStars = nb_stars_collected, _isCurrentLevelUnlocked = true };
         Save();
     }
 

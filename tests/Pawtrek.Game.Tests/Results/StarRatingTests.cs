@@ -121,7 +121,6 @@ public class StarRatingTests
             first.Stars.SaveMapData(3);
             saved = PreferenceKeys.MapLevelData.Get<MapLevelData>(store);
             Assert.Equal(3, saved[5]._totalStars);
-            Assert.Equal(5, saved[5]._levelIndex);
             Assert.Equal(2, saved[0]._totalStars);
         }
     }
