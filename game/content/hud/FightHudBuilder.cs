@@ -26,7 +26,7 @@ public static class FightHudBuilder
     public const string PromptName = "FightPrompt";
     public const string ScratchName = "ScratchEffect";
 
-    static readonly Color Ink = new(0.12f, 0.1f, 0.2f, 1f);
+    static readonly Color Ink = HudParts.Ink;
     static readonly Color Cream = Color.Hex("#FFF7EC");
     static readonly Color Mint = Color.Hex("#3FC6A5");
     static readonly Color MintTrack = Color.Hex("#CDEFE4");
@@ -260,12 +260,5 @@ public static class FightHudBuilder
         return ps;
     }
 
-    static Image Panel(Component parent, string name, Color color, float radius)
-    {
-        var img = UiFactory.CreateImage(parent, name, color, radius);
-        img.OutlineWidth = 6f;
-        img.OutlineColor = Ink;
-        img.RaycastTarget = false;
-        return img;
-    }
+    static Image Panel(Component parent, string name, Color color, float radius) => HudParts.Panel(parent, name, color, radius);
 }

@@ -43,7 +43,7 @@ public static class HudBuilder
     /// <summary>Evolution steps per animal world: one name colour per meter position.</summary>
     public const int MeterSteps = 7;
 
-    static readonly Color Ink = new(0.12f, 0.1f, 0.2f, 1f);
+    static readonly Color Ink = HudParts.Ink;
     static readonly Color Cream = Color.Hex("#FFF7EC");
     static readonly Color CutePink = Color.Hex("#FF5C93");
     static readonly Color CuteTrack = Color.Hex("#C9F2E2");
@@ -428,28 +428,10 @@ public static class HudBuilder
 
     // ---- helpers ----------------------------------------------------------------------------------
 
-    /// <summary>A big rounded panel with a thick outline that lets the pointer through.</summary>
-    static Image Panel(Component parent, string name, Color color, float radius)
-    {
-        var img = UiFactory.CreateImage(parent, name, color, radius);
-        img.OutlineWidth = 6f;
-        img.OutlineColor = Ink;
-        img.RaycastTarget = false;
-        return img;
-    }
+    static Image Panel(Component parent, string name, Color color, float radius) => HudParts.Panel(parent, name, color, radius);
 
-    /// <summary>An icon on a round outlined disc; returns the icon.</summary>
-    static Image IconDisc(Component parent, string name, Sprite sprite, Color color, Vector2 anchor, float size, Vector2 position)
-    {
-        var disc = UiFactory.CreateImage(parent, name + "Disc", color, size * 0.5f);
-        disc.RaycastTarget = false;
-        disc.OutlineWidth = 5f;
-        disc.OutlineColor = Ink;
-        disc.RectTransform.Place(anchor, new Vector2(size, size), position);
-        var icon = UiFactory.CreateIcon(disc, name, sprite);
-        icon.RectTransform.Stretch(size * 0.14f);
-        return icon;
-    }
+    static Image IconDisc(Component parent, string name, Sprite sprite, Color color, Vector2 anchor, float size, Vector2 position) =>
+        HudParts.IconDisc(parent, name, sprite, color, anchor, size, position, 0.14f);
 
     static void Click(AudioSource speaker)
     {

@@ -6,7 +6,7 @@ using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Progression;
 using Pawtrek.Game.Results;
-using static Pawtrek.Game.Content.Hud.WinParts;
+using static Pawtrek.Game.Content.Hud.HudParts;
 
 namespace Pawtrek.Game.Content.Hud;
 

@@ -5,8 +5,8 @@ using Pawtrek.Engine.Ui;
 
 namespace Pawtrek.Game.Content.Hud;
 
-/// <summary>The win screen's colours and the small pieces it is made of, in the HUD's look.</summary>
-static class WinParts
+/// <summary>The HUD's colours and the small pieces its panels and screens are made of.</summary>
+static class HudParts
 {
     public static readonly Color Ink = new(0.12f, 0.1f, 0.2f, 1f);
     public static readonly Color Cream = Color.Hex("#FFF7EC");
@@ -31,7 +31,7 @@ static class WinParts
     }
 
     /// <summary>An icon on a round outlined disc; returns the icon.</summary>
-    public static Image IconDisc(Component parent, string name, Sprite sprite, Color color, Vector2 anchor, float size, Vector2 position)
+    public static Image IconDisc(Component parent, string name, Sprite sprite, Color color, Vector2 anchor, float size, Vector2 position, float inset = 0.16f)
     {
         var disc = UiFactory.CreateImage(parent, name + "Disc", color, size * 0.5f);
         disc.RaycastTarget = false;
@@ -39,7 +39,7 @@ static class WinParts
         disc.OutlineColor = Ink;
         disc.RectTransform.Place(anchor, new Vector2(size, size), position);
         var icon = UiFactory.CreateIcon(disc, name, sprite);
-        icon.RectTransform.Stretch(size * 0.16f);
+        icon.RectTransform.Stretch(size * inset);
         return icon;
     }
 
