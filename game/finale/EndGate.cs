@@ -63,6 +63,8 @@ public class EndGate : Component
         if (EngineObject.IsAlive(player))
         {
             player!._hitGate.Invoke();
+            // Broken before the arena: the win still belongs to this end part and plays its win hook.
+            if (!EngineObject.IsAlive(player.MetEndTrigger) && GetComponentInParent<EndTrigger>() is { } end) player.MeetEndTrigger(end);
             player.Win();
         }
         else Log.Warning($"End gate '{Name}' was broken with no runner in the scene; nothing is won.");
