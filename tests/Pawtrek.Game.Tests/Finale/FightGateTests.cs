@@ -36,13 +36,17 @@ public class FightGateTests
     public void Running_into_a_gate_enters_or_breaks_it_once(int gateNumber, int level, int entered, int broken, float bonus, HapticPattern? haptic)
     {
         EndGate gate = null!;
-        int enters = 0, hits = 0, runnerHits = 0;
+        EndTrigger end = null!;
+        int enters = 0, hits = 0, runnerHits = 0, endWins = 0;
         using var f = new FightFixture(x =>
         {
             x.EvolutionLevel = level;
             x.Extra = fx =>
             {
+                // The gate stands in its end part, ahead of the arena's trigger.
+                end = new SceneObject("Fight End").AddComponent<EndTrigger>();
                 var g = new SceneObject("Gate");
+                g.Transform.SetParent(end.Transform, false);
                 g.Transform.Position = new Vector3(0f, 0f, 20f);
                 var box = g.AddComponent<BoxCollider>();
                 box.isTrigger = true;
@@ -59,6 +63,7 @@ public class FightGateTests
         gate.EnterGate.AddListener(() => enters++);
         gate.GateHit.AddListener(() => hits++);
         f.Player._hitGate.AddListener(() => runnerHits++);
+        end._win.AddListener(() => endWins++);
         f.Platform.Haptics.Played.Clear();
 
         for (int pass = 0; pass < 2; pass++)
@@ -72,6 +77,8 @@ public class FightGateTests
         Assert.Equal(entered, enters);
         Assert.Equal(broken, hits);
         Assert.Equal(broken, runnerHits);
+        // A broken gate wins through its end part, so the end part's win hook plays.
+        Assert.Equal(broken, endWins);
         Assert.Equal(bonus, CoinsManager.instance!.BonusCoin);
         if (haptic is { } h) Assert.Equal(new[] { h }, f.Platform.Haptics.Played);
         else Assert.Empty(f.Platform.Haptics.Played);
