@@ -24,12 +24,13 @@ public sealed class GameplayBench : IBenchmark
     static int Events(GameManager g) => g.goodCollectibleCollected + g.badCollectibleCollected + g.goodDoorEntered + g.badDoorEntered
         + (int)(Pawtrek.Game.Results.CoinsManager.instance?.BonusCoin ?? 0);
 
-    enum Kind { Quiet, Pickup, Turn, Door, DoorLevelChange, Net, Mixed, SelectionDoor }
+    enum Kind { Quiet, Pickup, Turn, Door, DoorLevelChange, Net, Mixed, SelectionDoor, EndingStarts }
 
     static readonly string[] KindNames =
     {
         "quiet", "pickup", "turn", "choice door (no level change)", "choice door with a level change", "hunter net",
         "several at once", "selection door (lays out the chosen path: level set-up, not steady state)",
+        "ending taking over (wakes the end part: set-up, not steady state)",
     };
 
     /// <summary>A second run of the same level, from its start to its end part (the first run warmed the pools
@@ -57,6 +58,7 @@ public sealed class GameplayBench : IBenchmark
             int level = evolution?._currentAnimalLevel ?? 0;
             bool net = host.Engine.FindObjectOfType<FishnetBullet>() is not null;
 
+            bool ending = player is not null && (player._fightStart || player._finishTrigger || player._reachedEndPoint);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long b = GC.GetAllocatedBytesForCurrentThread() - a0;
@@ -72,12 +74,13 @@ public sealed class GameplayBench : IBenchmark
             if (!net && host.Engine.FindObjectOfType<FishnetBullet>() is not null) Saw(Kind.Net);
             if (seen > 1) kind = Kind.Mixed;
             if (!ReferenceEquals(Player.instance?.doorSelection, selection)) kind = Kind.SelectionDoor;
+            if (!ending && Player.instance is { } after && (after._fightStart || after._finishTrigger || after._reachedEndPoint)) kind = Kind.EndingStarts;
 
             int k = (int)kind;
             count[k]++;
             bytes[k] += b;
             worst[k] = Math.Max(worst[k], b);
-            if (kind == Kind.SelectionDoor) continue;
+            if (kind is Kind.SelectionDoor or Kind.EndingStarts) continue;
             overallWorst = Math.Max(overallWorst, b);
             total += b;
             steady++;
@@ -92,7 +95,7 @@ public sealed class GameplayBench : IBenchmark
             }
             double mean = bytes[k] / (double)count[k];
             string name = $"gameplay/bytes per frame with a {KindNames[k]} (mean of {count[k]}, worst {worst[k]} B)";
-            if (k == (int)Kind.SelectionDoor) report.Figure(name, mean, "B");
+            if (k is (int)Kind.SelectionDoor or (int)Kind.EndingStarts) report.Figure(name, mean, "B");
             else report.Figure(name, mean, "B", "0", bytes[k] == 0);
         }
         if (steady > 0)
@@ -116,6 +119,13 @@ public sealed class GameplayBench : IBenchmark
         long c0 = Stopwatch.GetTimestamp();
         PawtrekContent.For(host.Engine);
         report.Figure("gameplay/content build (once per process)", Stopwatch.GetElapsedTime(c0).TotalMilliseconds, "ms");
+        // A warm-up play of the whole level first, so the measured frames run compiled code at its final tier
+        // and warmed pools, as every level after a game's first does.
+        host.Load(PawtrekScene.Name);
+        var warm = GameManager.instance!;
+        var warmAutoplay = host.Engine.FindObjectOfType<Autoplay>();
+        host.StepUntil(() => warm._gameOver || warm._gameWin || (warmAutoplay?.ReachedEnd ?? false), 6000);
+        Thread.Sleep(300); // lets the background compiler finish what the warm-up queued
         host.Load(PawtrekScene.Name);
 
         // Into the run: the tap, the selection door and the pickups' first placements are behind it.

@@ -49,8 +49,13 @@ public class CoinsManager : Component
             saved = 0;
         }
         _totalCoins = saved;
+        // A run counts up from here a pickup at a time: make those texts now, not on the pickup frames.
+        NumberText.Prepare(saved, CountTextsPrepared);
         RefreshText();
     }
+
+    /// <summary>Coin texts made ahead when the scene starts, from the saved balance up.</summary>
+    public const int CountTextsPrepared = 1024;
 
     /// <summary>The saved balance.</summary>
     public int GetCoins() => PreferenceKeys.TotalCoins.Get(Engine.Prefs);
