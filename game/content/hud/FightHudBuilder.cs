@@ -27,13 +27,13 @@ public static class FightHudBuilder
     public const string ScratchName = "ScratchEffect";
 
     static readonly Color Ink = HudParts.Ink;
-    static readonly Color Cream = Color.Hex("#FFF7EC");
-    static readonly Color Mint = Color.Hex("#3FC6A5");
+    static readonly Color Cream = HudParts.Cream;
+    static readonly Color Mint = HudParts.Mint;
     static readonly Color MintTrack = Color.Hex("#CDEFE4");
     static readonly Color Crimson = Color.Hex("#D8283C");
     static readonly Color CrimsonTrack = Color.Hex("#F3C9CE");
     static readonly Color Charcoal = Color.Hex("#3B3A45");
-    static readonly Color Gold = Color.Hex("#FFC83D");
+    static readonly Color Gold = HudParts.Gold;
     static readonly Color Ember = Color.Hex("#FF7A1A");
 
     public static void Build(UiManager ui, Canvas canvas, Func<string, Sprite> icon)

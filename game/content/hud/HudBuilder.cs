@@ -44,15 +44,15 @@ public static class HudBuilder
     public const int MeterSteps = 7;
 
     static readonly Color Ink = HudParts.Ink;
-    static readonly Color Cream = Color.Hex("#FFF7EC");
+    static readonly Color Cream = HudParts.Cream;
     static readonly Color CutePink = Color.Hex("#FF5C93");
     static readonly Color CuteTrack = Color.Hex("#C9F2E2");
     static readonly Color FightRed = Color.Hex("#D8283C");
     static readonly Color FightTrack = Color.Hex("#3B3A45");
-    static readonly Color Sky = Color.Hex("#4DB6F0");
+    static readonly Color Sky = HudParts.Sky;
     static readonly Color Off = Color.Hex("#8C93A8");
-    static readonly Color Go = Color.Hex("#4CD27A");
-    static readonly Color Gold = Color.Hex("#FFC83D");
+    static readonly Color Go = HudParts.Go;
+    static readonly Color Gold = HudParts.Gold;
 
     /// <summary>
     /// Builds the HUD into the scene being built and returns its manager. When <paramref name="coins"/> is

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Ui;
+using Pawtrek.Game.Content.Hud;
 using Pawtrek.Game.Progression;
 
 namespace Pawtrek.Game.Content.Progression;
@@ -16,8 +17,8 @@ public static class LevelStripBuilder
     const float Disc = 120f, Gap = 170f, Height = 160f;
 
     static readonly Color Ink = new(0.12f, 0.1f, 0.2f, 1f);
-    static readonly Color Cream = Color.Hex("#FFF7EC");
-    static readonly Color Gold = Color.Hex("#FFC83D");
+    static readonly Color Cream = HudParts.Cream;
+    static readonly Color Gold = HudParts.Gold;
     static readonly Color Pink = Color.Hex("#FF8CC0");
     static readonly Color Track = Color.Hex("#C9B8E8");
 
