@@ -24,6 +24,7 @@ public sealed class AppOptions
     public bool Autoplay { get; set; }
     /// <summary>Print the median and 95th percentile of the frame work time at exit.</summary>
     public bool FrameStats { get; set; }
-    /// <summary>Open the window without 4× multisampling (slow or software graphics).</summary>
-    public bool NoMsaa { get; set; }
+    /// <summary>4× multisampling: true (--msaa) or false (--no-msaa) forces it; null leaves it to the graphics
+    /// driver (on, except on a software rasteriser).</summary>
+    public bool? Msaa { get; set; }
 }

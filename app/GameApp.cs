@@ -67,14 +67,21 @@ public static class GameApp
         }
 
         using var host = new WindowHost(engine, options, dataDir, stderr);
-        InstallWindowServices(host, engine);
-        int code = host.Run(scene);
         if (options.FrameStats)
         {
-            stdout.WriteLine(FrameStats(host.FrameTimes));
-            int n = Math.Max(1, host.FrameTimes.Count);
-            stdout.WriteLine($"frame stats: {host.DrawnItems / n} shapes and {host.DrawCallsTotal / n} draw calls per frame on average");
-            stdout.WriteLine(PhaseStats(host.Phases));
+            host.Label = new FrameLabel();
+            engine.SetService(host.Label);
+        }
+        InstallWindowServices(host, engine);
+        int code = host.Run(scene);
+        if (host.Stats is { } stats)
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            stdout.WriteLine($"frame stats: window {host.WindowWidth}x{host.WindowHeight}, {(host.Multisampled ? "4x MSAA" : "no MSAA")}, renderer {host.GlRenderer}");
+            foreach (var line in stats.Report()) stdout.WriteLine(line);
+            if (host.FirstPictureMs is { } first && host.PlayableMs is { } playable)
+                stdout.WriteLine(string.Create(inv, $"frame stats: start-up: first picture {first:0} ms, playable {playable:0} ms after the process started"));
+            stdout.WriteLine("frame stats: start-up steps: " + string.Join(", ", host.StartupMarks.Select(m => string.Create(inv, $"{m.What} {m.Ms:0}"))));
         }
         return code;
     }
@@ -87,7 +94,7 @@ public static class GameApp
     static void InstallWindowServices(WindowHost host, Engine.Core.Engine engine)
     {
         host.FrameHooks.Add(new CameraShakeHook(host.Renderer));
-        host.Renderer.Overlays.Add(new Ui.UiOverlay());
+        host.Renderer.Overlays.Add(new Ui.UiOverlay(host.Renderer.Counters));
     }
 
     /// <summary>
@@ -104,32 +111,6 @@ public static class GameApp
     /// <summary>The saved preferences of a data folder.</summary>
     public static SqlitePreferences CreatePreferences(string dataDir, DebugLog log, ICalendar calendar) =>
         new(DataFolder.PreferencesPath(dataDir), log, calendar);
-
-    /// <summary>"frames N, median X ms, p95 Y ms", skipping the first frames (shader and font loading).</summary>
-    public static string FrameStats(IReadOnlyList<double> times)
-    {
-        const int warmUp = 30;
-        var sorted = times.Skip(Math.Min(warmUp, times.Count / 2)).Order().ToArray();
-        if (sorted.Length == 0) return "frame stats: no frames";
-        double Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"frame stats: {sorted.Length} frames, median {Pick(0.5):0.00} ms, p95 {Pick(0.95):0.00} ms");
-    }
-
-    /// <summary>"frame stats: median ms by part: update A, queue B, ..." over the same frames as <see cref="FrameStats"/>.</summary>
-    public static string PhaseStats(FramePhases phases)
-    {
-        var sb = new System.Text.StringBuilder("frame stats: median ms by part:");
-        for (int i = 0; i < FramePhases.Names.Length; i++)
-        {
-            var part = phases.Part(i);
-            var sorted = part.Skip(Math.Min(30, part.Count / 2)).Order().ToArray();
-            double median = sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
-            sb.Append(i == 0 ? " " : ", ").Append(FramePhases.Names[i]).Append(' ')
-              .Append(median.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
-        }
-        return sb.ToString();
-    }
 
     static readonly object PrintLock = new();
 

@@ -40,7 +40,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last frame's queue (for diagnostics and tests).</summary>
     public RenderQueue LastQueue => _queue;
 
-    /// <summary>Draw calls in the last frame (an instanced batch counts once).</summary>
+    /// <summary>What the last frame drew; the renderer counts its 3D draw calls and triangles, overlays add theirs.</summary>
+    public DrawCounters Counters { get; } = new();
+
+    /// <summary>3D draw calls in the last frame (an instanced batch counts once).</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Loads the shaders; call once the window is open.</summary>
@@ -64,6 +67,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         DrawCalls = 0;
         TinySkipped = 0;
+        Counters.Clear();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _queue.Build(engine);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -77,6 +81,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             catch (Exception ex) { engine.Log.Error($"Overlay {Overlays[i].GetType().Name} failed: {ex}"); }
         }
         Rlgl.DrawRenderBatchActive();
+        Counters.DrawCalls += DrawCalls;
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         QueueMs = (t1 - t0) * ms;
@@ -148,6 +153,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 _litInstanced.SetColors(batch.Color, batch.Emission);
                 Raylib.DrawMeshInstanced(mesh, _litInstanced.Material, batch.Matrices, batch.Count);
                 DrawCalls++;
+                Counters.Triangles += mesh.TriangleCount * batch.Count;
                 continue;
             }
             _lit!.SetColors(batch.Color, batch.Emission);
@@ -155,6 +161,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 Raylib.DrawMesh(mesh, _lit.Material, batch.Matrices[m]);
                 DrawCalls++;
+                Counters.Triangles += mesh.TriangleCount;
             }
         }
     }
@@ -168,6 +175,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(GlSpace.Model(item.World)));
         if (mirrored) Rlgl.SetCullFace(1);
         DrawCalls++;
+        Counters.Triangles += mesh.TriangleCount;
     }
 
     void DrawShadows(ReadOnlySpan<ShadowItem> shadows)
@@ -184,6 +192,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             else shadow.SetColors(new Color(0.08f, 0.1f, 0.2f, s.Alpha), Color.Black);
             Raylib.DrawMesh(disc, shadow.Material, Matrix4x4.Transpose(GlSpace.Model(world)));
             DrawCalls++;
+            Counters.Triangles += disc.TriangleCount;
         }
     }
 

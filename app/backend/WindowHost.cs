@@ -1,3 +1,4 @@
+using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Raylib_cs;
 
@@ -28,6 +29,7 @@ public sealed class WindowHost : IDisposable
     {
         _engine = engine;
         _options = options;
+        if (options.FrameStats) Stats = new FrameStatsLog(options.Frames is int n ? n + 1 : 1 << 15);
         _dataDir = dataDir;
         _stderr = stderr;
     }
@@ -38,18 +40,26 @@ public sealed class WindowHost : IDisposable
     /// <summary>Run once per frame after the engine's frame (audio and other backend services).</summary>
     public List<IFrameHook> FrameHooks { get; } = new();
 
-    /// <summary>Milliseconds of work per frame (input, the engine frame, drawing and the buffer swap; not the
-    /// wait for the display), for --frame-stats.</summary>
-    public List<double> FrameTimes { get; } = new(4096);
+    /// <summary>Every frame's time, parts and counts, kept only with --frame-stats.</summary>
+    public FrameStatsLog? Stats { get; private set; }
 
-    /// <summary>Per-frame parts of <see cref="FrameTimes"/> for --frame-stats: the engine's update (everything before
-    /// drawing), gathering the queue, sending the 3D pass, drawing the overlays, and presenting (the buffer swap, where
-    /// a software driver finishes rasterising).</summary>
-    public FramePhases Phases { get; } = new();
+    /// <summary>What the game says the frames show (installed as a service with --frame-stats).</summary>
+    public FrameLabel? Label { get; set; }
 
-    /// <summary>Shapes queued and draw calls made, summed over all frames (for --frame-stats).</summary>
-    public long DrawnItems { get; private set; }
-    public long DrawCallsTotal { get; private set; }
+    /// <summary>The OpenGL renderer's name, as the driver gives it (after the window opened).</summary>
+    public string GlRenderer { get; private set; } = "";
+
+    /// <summary>The window's size in pixels when it closed (or now).</summary>
+    public int WindowWidth { get; private set; }
+    public int WindowHeight { get; private set; }
+
+    /// <summary>Whether the window was opened with 4× MSAA.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>Milliseconds from the process's start to the first picture on screen, and to the first frame of the
+    /// loaded scene (the game takes input from then on); null until they happen.</summary>
+    public double? FirstPictureMs { get; private set; }
+    public double? PlayableMs { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -71,10 +81,18 @@ public sealed class WindowHost : IDisposable
         Console.CancelKeyPress += onCancel;
         try
         {
+            Mark("window open");
+            // A picture at once, before anything slow: the shaders, the fonts and the scene come after it.
+            Splash.Draw();
+            Raylib.SwapScreenBuffer();
+            FirstPictureMs = SinceProcessStart();
+            Mark("first picture");
             Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), _engine.Log);
+            Mark("shaders");
             _engine.Renderer = Renderer;
             UpdateScreen();
             _engine.LoadSceneNow(scene);
+            Mark("scene built");
             return Loop();
         }
         finally
@@ -84,9 +102,25 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    readonly List<(string What, double Ms)> _startup = new();
+
+    /// <summary>Where the start-up went, milliseconds after the process started, for --frame-stats.</summary>
+    public IReadOnlyList<(string What, double Ms)> StartupMarks => _startup;
+
+    void Mark(string what)
+    {
+        if (_options.FrameStats) _startup.Add((what, SinceProcessStart()));
+    }
+
+    static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
     bool OpenWindow()
     {
-        var display = DisplayProbe.Check(out var detail);
+        var display = DisplayProbe.Check(out var detail, out var renderer);
         if (display is DisplayProbe.Outcome.NoDisplay or DisplayProbe.Outcome.NoOpenGl)
         {
             _stderr.WriteLine($"Pawtrek: cannot open a window: {detail}. (Use --headless to run without one.)");
@@ -94,8 +128,10 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        // Some displays have no multisampled framebuffer: then go without MSAA rather than fail.
-        bool msaa = display == DisplayProbe.Outcome.Multisampled && !_options.NoMsaa;
+        // Some displays have no multisampled framebuffer: then go without MSAA rather than fail. A software
+        // rasteriser pays 40-60 % of a frame for it, so there it is off unless asked for.
+        var choice = MsaaChoice.Decide(display == DisplayProbe.Outcome.Multisampled, renderer, _options.Msaa);
+        bool msaa = choice.Multisampled;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -105,11 +141,15 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _windowOpen = true;
-        _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(msaa ? "4x MSAA" : "no MSAA")}.");
+        Multisampled = msaa;
+        GlRenderer = DisplayProbe.CurrentRenderer() ?? renderer ?? "unknown";
         // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         FitToMonitor();
+        // Logged once the window has its final size: a short screen shrinks it.
+        _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (drawing {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), "
+            + $"{(msaa ? "4x MSAA" : "no MSAA")} ({choice.Reason}), renderer {GlRenderer}.");
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _framePeriod = 1.0 / (hz is >= 30 and <= 500 ? hz : 60);
         _frameClock.Start();
@@ -152,6 +192,8 @@ public sealed class WindowHost : IDisposable
             }
 
             Raylib.BeginDrawing();
+            var sceneBefore = _engine.ActiveScene;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long runStart = System.Diagnostics.Stopwatch.GetTimestamp();
             _engine.RunFrame();
             double runMs = System.Diagnostics.Stopwatch.GetElapsedTime(runStart).TotalMilliseconds;
@@ -166,7 +208,7 @@ public sealed class WindowHost : IDisposable
                 _stderr.WriteLine($"Pawtrek: could not save the screenshot: {error}");
                 exitCode = 1;
             }
-            EndFrame(frameStart, runMs);
+            EndFrame(frameStart, runMs, bytesBefore, !ReferenceEquals(sceneBefore, _engine.ActiveScene));
             if (last) break;
         }
         return exitCode;
@@ -177,17 +219,40 @@ public sealed class WindowHost : IDisposable
     /// it saves "screenshotNNN.png" into the working directory on F12 and records a GIF on Ctrl+F12. F12 is
     /// ours (a dated file in the data folder), so the frame is ended here instead.
     /// </summary>
-    void EndFrame(long frameStart, double runMs)
+    void EndFrame(long frameStart, double runMs, long bytesBefore, bool loaded)
     {
         long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
-        FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-        var r = Renderer;
-        Phases.Add(runMs - r.QueueMs - r.SceneMs - r.OverlayMs, r.QueueMs, r.SceneMs, r.OverlayMs,
-            System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
-        DrawnItems += Renderer.LastQueue.Count;
-        DrawCallsTotal += Renderer.DrawCalls;
+        if (PlayableMs is null)
+        {
+            PlayableMs = SinceProcessStart();
+            Mark("first frame of the scene");
+        }
+        if (Stats is { } stats)
+        {
+            var r = Renderer;
+            var c = r.Counters;
+            double present = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+            stats.Add(new FrameRecord
+            {
+                Total = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
+                Update = runMs - r.QueueMs - r.SceneMs - r.OverlayMs,
+                Queue = r.QueueMs,
+                Scene = r.SceneMs,
+                Overlays = r.OverlayMs,
+                Present = present,
+                Bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
+                Shapes = r.LastQueue.Count,
+                DrawCalls = c.DrawCalls,
+                Triangles = c.Triangles,
+                Panels = c.Panels,
+                Characters = c.Characters,
+                TextQuads = c.TextQuads,
+                Stage = Label?.Name ?? "",
+                Load = loaded || FrameCount == 1,
+            });
+        }
         // Vsync normally paces the loop; where the driver ignores it, do not spin faster than the monitor.
         double spare = _framePeriod - _frameClock.Elapsed.TotalSeconds;
         if (spare > 0.0005) Raylib.WaitTime(spare);
@@ -211,6 +276,8 @@ public sealed class WindowHost : IDisposable
 
     void UpdateScreen()
     {
+        WindowWidth = Raylib.GetRenderWidth();
+        WindowHeight = Raylib.GetRenderHeight();
         _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
     }

@@ -28,6 +28,9 @@ public sealed class UiDrawer : IDisposable
     string _resources = "";
     bool _loaded;
 
+    /// <summary>Where this drawer counts what it draws (null: not counted).</summary>
+    public Pawtrek.App.Backend.DrawCounters? Counters { get; set; }
+
     sealed class GlyphRun
     {
         public int LayoutVersion = -1, FontVersion = -1;
@@ -215,6 +218,7 @@ public sealed class UiDrawer : IDisposable
         var rest = n.ScreenRect;
         if (rest.Width <= 0f || rest.Height <= 0f) return;
         var face = rest.Offset(n.DrawOffset);
+        if (Counters is { } counters) counters.Panels++;
         float s = MathF.Abs(n.Scale.Y);
         bool greyed = n.Greyed;
         var color = Grey(img.EffectiveColor, greyed);
@@ -432,6 +436,10 @@ public sealed class UiDrawer : IDisposable
         bool caret = t.CaretVisible && (now % 1.0) < 0.55;
         if (size < 1f || (lines.Count == 0 && !caret)) return;
         var run = RunFor(t);
+        if (Counters is { } counters)
+            for (int li = 0; li < lines.Count; li++)
+                for (int i = lines[li].Start; i < lines[li].Start + lines[li].Length; i++)
+                    if (run.Face[i] != Skip && run.Glyph[i] >= 0) counters.Characters++;
         float lineAdvance = t.LineAdvance(t.ResolvedFontSize) * sy;
         float blockHeight = t.BlockSize.Y * sy;
         var align = t.Alignment;
@@ -508,6 +516,7 @@ public sealed class UiDrawer : IDisposable
                 {
                     var pos = new Vector2(x, y);
                     _fonts.DrawGlyph(face, glyph, pos, size, color);
+                    if (Counters is { } counters) counters.TextQuads++;
                     // The Chinese face has one weight: thicken it for bold texts.
                     if (fauxBold && face == UiFonts.Cjk) _fonts.DrawGlyph(face, glyph, pos + new Vector2(boldShift, 0f), size, color);
                 }
