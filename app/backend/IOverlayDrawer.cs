@@ -10,4 +10,8 @@ namespace Pawtrek.App.Backend;
 public interface IOverlayDrawer
 {
     void DrawOverlay(Engine.Core.Engine engine);
+
+    /// <summary>Called each frame before the 3D pass: the place to draw into textures of its own (an overlay that
+    /// switches render targets after the scene makes a software driver finish the scene first).</summary>
+    void PrepareOverlay(Engine.Core.Engine engine) { }
 }

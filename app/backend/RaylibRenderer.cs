@@ -28,7 +28,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int _batchCount;
     float _pixelsPerUnitAtOne = 1000f;
     int[] _order = new int[64];
-    NearestFirst? _byNearest;
+    // Made once: sorting with an IComparer makes a new delegate on every call.
+    Comparison<int>? _byNearest;
     ShaderProgram? _lit, _litInstanced, _shadow;
     int _shadowAlpha = -1;
     bool _loaded;
@@ -70,6 +71,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Counters.Clear();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _queue.Build(engine);
+        for (int i = 0; i < Overlays.Count; i++)
+        {
+            try { Overlays[i].PrepareOverlay(engine); }
+            catch (Exception ex) { engine.Log.Error($"Overlay {Overlays[i].GetType().Name} failed: {ex}"); }
+        }
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.ClearBackground(ShaderProgram.ToRaylib(_queue.Background.WithAlpha(1f)));
         _pixelsPerUnitAtOne = engine.Screen.Height * 0.5f / MathF.Tan(_queue.FieldOfView * 0.5f * MathF.PI / 180f);
@@ -142,7 +148,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Near batches first so the depth test rejects what they hide before it is shaded; huge backdrops last.
         if (_order.Length < _batchCount) _order = new int[_batches.Count];
         for (int i = 0; i < _batchCount; i++) _order[i] = i;
-        Array.Sort(_order, 0, _batchCount, _byNearest ??= new NearestFirst(_batches));
+        _order.AsSpan(0, _batchCount).Sort(_byNearest ??= (a, b) => _batches[a].Nearest.CompareTo(_batches[b].Nearest));
 
         for (int i = 0; i < _batchCount; i++)
         {
@@ -222,11 +228,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Depth of a shape's centre; backdrops count as behind everything else.</summary>
     static float DrawOrderKey(in DrawItem item) => item.Radius > BackdropRadius ? 1e6f + item.Depth : item.Depth;
-
-    sealed class NearestFirst(List<Batch> batches) : IComparer<int>
-    {
-        public int Compare(int a, int b) => batches[a].Nearest.CompareTo(batches[b].Nearest);
-    }
 
     /// <summary>Frees GPU resources; overlays that are <see cref="IDisposable"/> are disposed first (fonts, textures).</summary>
     public void Dispose()

@@ -11,14 +11,23 @@ public sealed class UiOverlay : IOverlayDrawer, IDisposable
     /// <param name="counters">Where the panels, characters and text quads drawn are counted (null: not counted).</param>
     public UiOverlay(DrawCounters? counters = null) => _drawer = new UiDrawer { Counters = counters };
 
+    public void PrepareOverlay(Engine.Core.Engine engine)
+    {
+        EnsureLoaded();
+        _drawer.Prepare(engine);
+    }
+
     public void DrawOverlay(Engine.Core.Engine engine)
     {
-        if (!_loaded)
-        {
-            _drawer.Load();
-            _loaded = true;
-        }
+        EnsureLoaded();
         _drawer.Draw(engine);
+    }
+
+    void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _drawer.Load();
+        _loaded = true;
     }
 
     public void Dispose()
