@@ -25,6 +25,10 @@ public static class GameApp
             return 1;
         }
 
+        // The window and its splash come first, so there is a picture while the rest is made.
+        using var host = options.Headless ? null : new WindowHost(options, dataDir, stderr);
+        if (host is not null && !host.Open()) return 1;
+
         // The preferences may warn before the engine exists (a damaged store, say): they get a log of their own.
         var bootLog = new DebugLog();
         bootLog.Logged += e => PrintLog(stdout, e);
@@ -66,14 +70,14 @@ public static class GameApp
             return 0;
         }
 
-        using var host = new WindowHost(engine, options, dataDir, stderr);
+        if (host is null) return 0;
         if (options.FrameStats)
         {
             host.Label = new FrameLabel();
             engine.SetService(host.Label);
         }
         InstallWindowServices(host, engine);
-        int code = host.Run(scene);
+        int code = host.Run(engine, scene, () => SceneCatalog.Prepare(engine, scene));
         if (host.Stats is { } stats)
         {
             var inv = System.Globalization.CultureInfo.InvariantCulture;

@@ -15,7 +15,7 @@ public sealed class WindowHost : IDisposable
     public const int DefaultHeight = 960;
     public const string Title = "Pawtrek";
 
-    readonly Engine.Core.Engine _engine;
+    Engine.Core.Engine _engine = null!;
     readonly AppOptions _options;
     readonly string _dataDir;
     readonly TextWriter _stderr;
@@ -25,9 +25,9 @@ public sealed class WindowHost : IDisposable
     bool _windowOpen;
     volatile bool _interrupted;
 
-    public WindowHost(Engine.Core.Engine engine, AppOptions options, string dataDir, TextWriter stderr)
+    /// <summary>A host whose window opens with <see cref="Open"/>, before the engine exists (the splash shows while it is made).</summary>
+    public WindowHost(AppOptions options, string dataDir, TextWriter stderr)
     {
-        _engine = engine;
         _options = options;
         if (options.FrameStats) Stats = new FrameStatsLog(options.Frames is int n ? n + 1 : 1 << 15);
         _dataDir = dataDir;
@@ -64,43 +64,84 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Opens the window, runs the scene until quit, and returns the exit code.</summary>
-    public int Run(string scene)
+    /// <summary>
+    /// Opens the window and shows the splash: the first thing the app does, so a picture is up before the store,
+    /// the engine and the content are made. False (after saying why on stderr) when there is no window to be had.
+    /// </summary>
+    public bool Open()
     {
+        if (_windowOpen) return true;
         try
         {
-            if (!OpenWindow()) return 1;
+            if (!OpenWindow()) return false;
         }
         catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
             _stderr.WriteLine($"Pawtrek: the graphics library could not be loaded: {ex.Message}");
-            return 1;
+            return false;
         }
+        Mark("window open");
+        Splash.Draw();
+        Raylib.SwapScreenBuffer();
+        FirstPictureMs = SinceProcessStart();
+        Mark("first picture");
+        return true;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="scene"/> in <paramref name="engine"/> until quit (opening the window first if
+    /// <see cref="Open"/> was not called) and returns the exit code. <paramref name="prepare"/> (the game's content,
+    /// say) runs on a worker thread while this thread loads the shaders and the overlays' fonts and textures; the
+    /// scene loads once both are done. Nothing else may touch the engine meanwhile.
+    /// </summary>
+    public int Run(Engine.Core.Engine engine, string scene, Action? prepare = null)
+    {
+        _engine = engine;
+        if (!Open()) return 1;
+        foreach (var line in _pendingLog) engine.Log.Info(line);
+        _pendingLog.Clear();
 
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; _interrupted = true; };
         Console.CancelKeyPress += onCancel;
+        Task? preparing = null;
         try
         {
-            Mark("window open");
-            // A picture at once, before anything slow: the shaders, the fonts and the scene come after it.
-            Splash.Draw();
-            Raylib.SwapScreenBuffer();
-            FirstPictureMs = SinceProcessStart();
-            Mark("first picture");
-            Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), _engine.Log);
+            if (prepare is not null)
+                preparing = Task.Run(() =>
+                {
+                    engine.MakeCurrent();
+                    prepare();
+                });
+            Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), engine.Log);
             Mark("shaders");
-            _engine.Renderer = Renderer;
+            foreach (var overlay in Renderer.Overlays)
+            {
+                try { overlay.LoadOverlay(); }
+                catch (Exception ex) { engine.Log.Error($"Overlay {overlay.GetType().Name} failed to load: {ex}"); }
+            }
+            Mark("overlays loaded");
+            if (preparing is not null)
+            {
+                try { preparing.Wait(); }
+                catch (AggregateException ex) { engine.Log.Error($"Preparing the scene failed: {ex.InnerException}"); }
+                Mark("content prepared");
+            }
+            engine.MakeCurrent();
+            engine.Renderer = Renderer;
             UpdateScreen();
-            _engine.LoadSceneNow(scene);
+            engine.LoadSceneNow(scene);
             Mark("scene built");
             return Loop();
         }
         finally
         {
+            try { preparing?.Wait(); } catch (AggregateException) { }
             Console.CancelKeyPress -= onCancel;
             Close();
         }
     }
+
+    readonly List<string> _pendingLog = new();
 
     readonly List<(string What, double Ms)> _startup = new();
 
@@ -148,7 +189,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         FitToMonitor();
         // Logged once the window has its final size: a short screen shrinks it.
-        _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (drawing {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), "
+        _pendingLog.Add($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (drawing {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), "
             + $"{(msaa ? "4x MSAA" : "no MSAA")} ({choice.Reason}), renderer {GlRenderer}.");
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _framePeriod = 1.0 / (hz is >= 30 and <= 500 ? hz : 60);
@@ -301,6 +342,12 @@ public sealed class WindowHost : IDisposable
     void Close()
     {
         if (!_windowOpen) return;
+        if (_engine is null)
+        {
+            Raylib.CloseWindow();
+            _windowOpen = false;
+            return;
+        }
         _engine.Shutdown();
         foreach (var hook in FrameHooks)
         {

@@ -23,6 +23,8 @@ public sealed class UiOverlay : IOverlayDrawer, IDisposable
         _drawer.Draw(engine);
     }
 
+    public void LoadOverlay() => EnsureLoaded();
+
     void EnsureLoaded()
     {
         if (_loaded) return;
