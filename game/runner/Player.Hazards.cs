@@ -62,7 +62,7 @@ public partial class Player
         SetPlayerTriggers("NetStuck");
         yield return HalfSecond;
         // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
-        LoseScreen(0.05f);
+        StartLoseFlow(0.05f);
     }
 
     /// <summary>Throws the runner back from the obstacle, then opens the lose flow.</summary>
@@ -101,7 +101,7 @@ public partial class Player
         }
 
         yield return ThrowBackWait;
-        LoseScreen(1f);
+        StartLoseFlow(1f);
     }
 
     /// <summary>Bamboo knocked the animal out: steering stops and the loss follows after a delay.</summary>
@@ -118,11 +118,11 @@ public partial class Player
         _bambooCollision.Invoke();
         AnimalContent()?._bambooCollision.Invoke();
         // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
-        LoseScreen(3f);
+        StartLoseFlow(3f);
         if (_animator != null) _animator.SetTrigger("Lose");
     }
 
-    void LoseScreen(float delay)
+    void StartLoseFlow(float delay)
     {
         if (Live(UiManager.instance) is { } ui) ui.GameLose(delay);
         else WarnOnce("No HUD in the scene: the lose screen cannot open.");
