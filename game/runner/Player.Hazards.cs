@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Game.Finale;
 using Pawtrek.Game.Progression;
 using Pawtrek.Game.Track;
 
@@ -61,7 +62,7 @@ public partial class Player
         _forwardMoveSpeed = 0f;
         SetPlayerTriggers("NetStuck");
         yield return HalfSecond;
-        // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
+        PlayEndPartLoss();
         StartLoseFlow(0.05f);
     }
 
@@ -117,9 +118,21 @@ public partial class Player
     {
         _bambooCollision.Invoke();
         AnimalContent()?._bambooCollision.Invoke();
-        // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
+        PlayEndPartLoss();
         StartLoseFlow(3f);
         if (_animator != null) _animator.SetTrigger("Lose");
+    }
+
+    /// <summary>
+    /// The end part's side of a hazard loss: the lose hook of the end trigger (once the runner has met one),
+    /// the end-part switch's lose event, then the end trigger's lose timeline.
+    /// </summary>
+    void PlayEndPartLoss()
+    {
+        var end = Live(endTrigger);
+        if (end is not null) end._lose.Invoke();
+        if (Live(EndType.instance) is { } ending) ending._loseEvent.Invoke();
+        if (end is not null && Live(end._loseTimeline) is { } timeline) timeline.SetActive(true);
     }
 
     void StartLoseFlow(float delay)
