@@ -12,6 +12,7 @@ namespace Pawtrek.Game.Runner;
 public partial class Player
 {
     const float NetSpeedStep = 0.2f;
+    const float NetStopSlack = NetSpeedStep * 0.01f;
 
     static readonly WaitForSeconds OneSecond = new(1f);
     static readonly WaitForSeconds ThreeSeconds = new(3f);
@@ -53,7 +54,9 @@ public partial class Player
         _lossDecided = true;
         ReportFailure("Hunter_Caught");
         if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = false;
-        while (_forwardMoveSpeed > 0f)
+        // Eighty fifths taken from 16 leave a float crumb above 0, which would cost one more step: less than a
+        // hundredth of a step left counts as stopped.
+        while (_forwardMoveSpeed > NetStopSlack)
         {
             _forwardMoveSpeed -= NetSpeedStep;
             yield return NetSlowWait;
