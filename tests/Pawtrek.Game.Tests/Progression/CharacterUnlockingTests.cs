@@ -222,6 +222,29 @@ public class CharacterUnlockingTests
     }
 
     [Fact]
+    public void ASavedListFromAnOlderCatalogueIsKeptWholeThoughTheBuiltInOneHasMoreCharacters()
+    {
+        using var f = new UnlockFixture();
+        // Dog had four characters then; Cat counted five of the seven it lists.
+        var saved = UnlockFixture.Lists(new[] { 1, 2, 5, 8 }, new[] { 1, 4, 7, 10, 13, 16, 19 }, new[] { 1, 5, 8, 11, 14, 17, 20 });
+        saved[1].totalCharaters = 5;
+        f.Load(UnlockFixture.Standard());
+        PreferenceKeys.CharacterData.Set(f.Engine.ListStore, saved);
+
+        f.Manager.LateStart();
+
+        foreach (var types in new[] { f.Manager.animalTypes, f.Saved() })
+        {
+            Assert.Equal(new[] { 1, 2, 5, 8 }, types[0].charaterData.Select(c => c.LevelOfUnlocking));
+            Assert.Equal(4, types[0].totalCharaters);
+            Assert.Equal(5, types[1].totalCharaters);
+            Assert.Equal(7, types[1].charaterData.Count);
+        }
+        Assert.Equal(2, f.Manager.NextLevelOfUnlocking);
+        Assert.False(f.Host.Logged("saved character list was incomplete"));
+    }
+
+    [Fact]
     public void AnIncompleteSavedListIsFilledFromTheBuiltInOne()
     {
         using var f = new UnlockFixture();
