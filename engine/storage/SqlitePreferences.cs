@@ -200,6 +200,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     void Open()
     {
+        // A link planted in place of the store, its journal or its index would point the saves at some other file.
+        foreach (var file in new[] { _path, _path + "-wal", _path + "-shm" })
+        {
+            if (PrivateFile.LinkProblem(file) is not { } link) continue;
+            GoMemoryOnly(link);
+            return;
+        }
         bool salvaged = false;
         try
         {
@@ -281,6 +288,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Pooling = false,
             DefaultTimeout = 5,
         }.ToString();
+        // Made by us, the file is the user's alone; SQLite gives its -wal and -shm the mode of the database.
+        PrivateFile.TryCreateEmpty(_path);
         _db = new SqliteConnection(cs);
         _db.Open();
 
