@@ -9,8 +9,10 @@ namespace Pawtrek.Engine.Storage;
 /// so every set is committed before it returns and survives the process being killed. Reads come from an
 /// in-memory mirror loaded at open; the process is expected to own the file.
 /// A file that is not a usable database is moved aside (kept as "&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;",
-/// with its -wal and -shm siblings) and a fresh store is started, with a warning in the debug log. When even
-/// a fresh file cannot be opened the store keeps values in memory only and logs an error, so the game runs on.
+/// with its -wal and -shm siblings) and a fresh store is started, with a warning in the debug log. A row that
+/// cannot be read is skipped and named in a warning; the rest loads. A file that cannot be written (it or its
+/// folder is read-only) is loaded and played on in memory, with one warning that progress cannot be saved. When
+/// even a fresh file cannot be opened the store keeps values in memory only and logs an error, so the game runs on.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -358,8 +360,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         if (skippedCount == 0) return;
         string more = skippedCount > MaxNamedRows ? $" and {skippedCount - MaxNamedRows} more" : "";
-        Log.Warning($"Preferences file {_path}: skipped {Count(skippedCount)} that could not be read, so they read as their defaults: " +
-                    string.Join(", ", skipped) + more + ".");
+        Log.Warning($"Preferences file {_path}: skipped {Count(skippedCount)} that could not be read, so " +
+                    (skippedCount == 1 ? "it reads as its default: " : "they read as their defaults: ") + string.Join(", ", skipped) + more + ".");
     }
 
     const int MaxNamedRows = 20, MaxShownKeyLength = 80;
