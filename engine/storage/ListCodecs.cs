@@ -45,22 +45,22 @@ internal sealed class ListCodec<T> : SavedCodec<List<T>>
     public T ReadEntry(ref Utf8JsonReader r, LoadContext ctx, int index)
     {
         var start = r;
-        ctx.EnterEntry(index);
+        int noted = ctx.UnreadableCount;
+        T entry;
         try
         {
-            return _element.Read(ref r, ctx)!;
+            entry = _element.Read(ref r, ctx)!;
         }
         catch (SavedDataException ex)
         {
             r = start;
             r.Skip();
             ctx.EntryUnreadable(ex.Message);
-            return _element.Empty()!;
+            entry = _element.Empty()!;
         }
-        finally
-        {
-            ctx.LeaveEntry();
-        }
+        // Places are noted from the inside out, so keeping track costs nothing while entries read.
+        if (ctx.UnreadableCount > noted) ctx.PrefixPlaces(noted, index);
+        return entry;
     }
 }
 

@@ -95,7 +95,7 @@ public sealed class ListStore
         {
             string text = _prefs.GetString(key, "");
             var list = Parse(codec, text, out var brokeOff);
-            if (brokeOff is not null || _load.Unreadable.Count > 0) ReportDamage(key, text, list is not null, brokeOff);
+            if (brokeOff is not null || _load.UnreadableCount > 0) ReportDamage(key, text, list is not null, brokeOff);
             if (list is not null)
             {
                 LogLoadWarnings(key);
@@ -139,12 +139,12 @@ public sealed class ListStore
         }
         foreach (var w in _save.Warnings) _log.Warning($"Default of list \"{key}\": {w}.");
         var copy = Parse(codec, text, out var brokeOff);
-        if (copy is not null && brokeOff is null && _load.Unreadable.Count == 0)
+        if (copy is not null && brokeOff is null && _load.UnreadableCount == 0)
         {
             LogLoadWarnings(key);
             return copy;
         }
-        _log.Error($"Default of list \"{key}\" could not be copied: {brokeOff ?? string.Join(", ", _load.Unreadable)}");
+        _log.Error($"Default of list \"{key}\" could not be copied: {brokeOff ?? string.Join(", ", _load.Unreadable())}");
         return new List<T>();
     }
 
@@ -262,7 +262,7 @@ public sealed class ListStore
         else
         {
             what.Append($"Saved list \"{key}\" is damaged:");
-            var bad = _load.Unreadable;
+            var bad = _load.Unreadable();
             if (bad.Count > 0)
             {
                 what.Append(' ').Append(string.Join(", ", bad.Take(MaxNamedEntries)));
