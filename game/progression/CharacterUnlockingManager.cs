@@ -274,7 +274,7 @@ public class CharacterUnlockingManager : Component
         {
             int played = manager._currentLevel;
             bool fallback = levels is not null && played >= 0 && played < levels.Count && levels[played] is not null;
-            Log.Warning($"{Who}: saved level index {index} is not in the catalogue ({levels?.Count ?? 0} levels); " +
+            Log.Warning($"{Who}: the saved \"{PreferenceKeys.CurrentLevel.Name}\" {index} is not in the catalogue ({levels?.Count ?? 0} levels); " +
                         (fallback ? $"the animal type of the level played (index {played}) is used." : "the level is taken as a Dog level."));
             if (!fallback) return 0;
             index = played;

@@ -308,4 +308,30 @@ public class CharacterUnlockingTests
         Assert.All(played.Skip(10), l => Assert.False(l.isPlayed));
         Assert.Equal("Level 21", played[20].LevelNumber);
     }
+
+    [Fact]
+    public void ADamagedPlayedEntryIsFilledFromTheCatalogueAndTheOtherLevelsStayPlayed()
+    {
+        using var f = new UnlockFixture();
+        f.Load(UnlockFixture.Standard(), currentLevel: 20);
+        PreferenceKeys.LevelData.Set(f.Engine.ListStore, f.Levels._levels);
+        var played = f.Levels._levels.Select(l => new Levels { LevelNumber = l.LevelNumber, animalType = l.animalType, isPlayed = true }).ToList();
+        PreferenceKeys.LevelsPlayedData.Set(f.Engine.ListStore, played);
+        // Level 4's record is damaged: its number became text.
+        string text = f.SavedText("LevelsPlayedData")!;
+        int at = text.IndexOf("\"Level 4\"", StringComparison.Ordinal);
+        int member = text.IndexOf("\"StartCharacter\":", at, StringComparison.Ordinal) + "\"StartCharacter\":".Length;
+        string damaged = text[..member] + "\"x\"" + text[text.IndexOfAny(new[] { ',', '}' }, member)..];
+        f.Engine.Prefs.SetString("LevelsPlayedData", damaged);
+
+        f.Manager.LateStart();
+
+        var kept = PreferenceKeys.LevelsPlayedData.Get<Levels>(f.Engine.ListStore);
+        Assert.Equal(UnlockFixture.CatalogueSize, kept.Count);
+        Assert.All(kept, l => Assert.NotNull(l));
+        Assert.Equal("Level 4", kept[3].LevelNumber);
+        Assert.False(kept[3].isPlayed);
+        Assert.All(kept.Where((_, i) => i != 3), l => Assert.True(l.isPlayed));
+        Assert.Equal(damaged, f.SavedText("LevelsPlayedData.damaged"));
+    }
 }
