@@ -7,7 +7,8 @@ namespace Pawtrek.App.Backend;
 /// <summary>
 /// The desktop window: opens it (portrait 540 × 960, resizable, 4× MSAA when the display offers it, vsync),
 /// feeds the mouse and keys to the engine, runs a frame per refresh, and closes cleanly through the
-/// engine's quit hooks on Escape, the close button or Ctrl+C. F12 saves a screenshot into the data folder.
+/// engine's quit hooks on Escape, the close button or a quit signal (Ctrl+C, SIGTERM, SIGHUP: the app's
+/// <see cref="QuitSignals"/>, read through the stop check). F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -22,8 +23,8 @@ public sealed class WindowHost : IDisposable
     readonly List<Key> _held = new();
     readonly System.Diagnostics.Stopwatch _frameClock = new();
     double _framePeriod = 1.0 / 60.0;
+    Func<bool> _stopRequested = static () => false;
     bool _windowOpen;
-    volatile bool _interrupted;
 
     /// <summary>A host whose window opens with <see cref="Open"/>, before the engine exists (the splash shows while it is made).</summary>
     public WindowHost(AppOptions options, string dataDir, TextWriter stderr)
@@ -94,15 +95,15 @@ public sealed class WindowHost : IDisposable
     /// say) runs on a worker thread while this thread loads the shaders and the overlays' fonts and textures; the
     /// scene loads once both are done. Nothing else may touch the engine meanwhile.
     /// </summary>
-    public int Run(Engine.Core.Engine engine, string scene, Action? prepare = null)
+    /// <param name="stopRequested">Asked once a frame, on this thread: true quits as Escape does.</param>
+    public int Run(Engine.Core.Engine engine, string scene, Action? prepare = null, Func<bool>? stopRequested = null)
     {
         _engine = engine;
+        if (stopRequested is not null) _stopRequested = stopRequested;
         if (!Open()) return 1;
         foreach (var line in _pendingLog) engine.Log.Info(line);
         _pendingLog.Clear();
 
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; _interrupted = true; };
-        Console.CancelKeyPress += onCancel;
         Task? preparing = null;
         try
         {
@@ -136,7 +137,6 @@ public sealed class WindowHost : IDisposable
         finally
         {
             try { preparing?.Wait(); } catch (AggregateException) { }
-            Console.CancelKeyPress -= onCancel;
             Close();
         }
     }
@@ -176,6 +176,7 @@ public sealed class WindowHost : IDisposable
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             _stderr.WriteLine("Pawtrek: the window could not be created.");
@@ -217,7 +218,7 @@ public sealed class WindowHost : IDisposable
         bool focused = true;
         while (true)
         {
-            bool closing = _interrupted || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing());
+            bool closing = _stopRequested() || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing());
             // With --screenshot, closing still draws one last frame so there is a picture to save.
             if (closing && _options.ScreenshotPath is null) break;
             bool wantsTimedShot = Raylib.IsKeyPressed(KeyboardKey.F12);
@@ -334,9 +335,22 @@ public sealed class WindowHost : IDisposable
 
     void SaveTimedScreenshot()
     {
-        var path = ScreenCapture.TimedPath(_dataDir, _engine.Calendar.Now);
-        if (ScreenCapture.Save(path, out var error)) _engine.Log.Info($"Screenshot saved: {path}");
-        else _engine.Log.Warning($"Screenshot not saved: {error}");
+        string path;
+        try { path = ScreenCapture.ReserveTimedFile(_dataDir, _engine.Calendar.Now); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Warning($"Screenshot not saved: {ex.Message}");
+            return;
+        }
+        if (ScreenCapture.Save(path, out var error))
+        {
+            _engine.Log.Info($"Screenshot saved: {path}");
+            return;
+        }
+        _engine.Log.Warning($"Screenshot not saved: {error}");
+        // Leave no empty file behind.
+        try { if (new FileInfo(path) is { Exists: true, Length: 0 }) File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     void Close()
