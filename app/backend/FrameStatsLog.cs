@@ -50,7 +50,9 @@ public sealed class FrameStatsLog
             if (_frames[i].Total > _frames[worst].Total) worst = i;
             if (_frames[i].Total > BudgetMs) over++;
         }
-        yield return string.Create(inv, $"frame stats: worst {_frames[worst].Total:0.00} ms (frame {worst + 1}, stage {Name(_frames[worst].Stage)}), {over} frames over {BudgetMs} ms, scene loads left out");
+        var w = _frames[worst];
+        yield return string.Create(inv, $"frame stats: worst {w.Total:0.00} ms (frame {worst + 1}, stage {Name(w.Stage)}), {over} frames over {BudgetMs} ms, scene loads left out");
+        yield return string.Create(inv, $"frame stats: the worst frame: update {w.Update:0.00}, queue {w.Queue:0.00}, scene {w.Scene:0.00}, overlays {w.Overlays:0.00}, present {w.Present:0.00} ms, {w.Bytes} B allocated");
         yield return "frame stats: per frame on average: " + Counts(steady);
         var sb = new StringBuilder("frame stats: median ms by part:");
         string[] parts = ["update", "queue", "scene", "overlays", "present"];
@@ -59,6 +61,10 @@ public sealed class FrameStatsLog
             sb.Append(p == 0 ? " " : ", ").Append(parts[p]).Append(' ').Append(Pick(Sorted(steady, pick[p]), 0.5).ToString("0.00", inv));
         yield return sb.ToString();
 
+        int heaviest = steady[0];
+        foreach (int i in steady) if (_frames[i].Bytes > _frames[heaviest].Bytes) heaviest = i;
+        var hb = _frames[heaviest];
+        yield return string.Create(inv, $"frame stats: the frame allocating most: {hb.Bytes} B, {hb.Total:0.00} ms (frame {heaviest + 1}, stage {Name(hb.Stage)}; update {hb.Update:0.00}, queue {hb.Queue:0.00}, scene {hb.Scene:0.00}, overlays {hb.Overlays:0.00}, present {hb.Present:0.00} ms)");
         long bytes = 0, worstBytes = 0;
         int allocating = 0;
         foreach (int i in steady)
