@@ -12,8 +12,9 @@ namespace Pawtrek.Bench;
 /// drawing the same counts per stage (draw calls, triangles, panels, characters) in the same pass, and the
 /// ratio says how far the game is from what its load costs at the least. Three runs by default; the figures are
 /// the medians of the runs' medians and 95th percentiles, and the worst frame of all. Default settings (what a
-/// player gets); "--with-msaa" adds runs forced to 4× MSAA. Options: "--runs N", "--worlds dog,cat",
-/// "--frames N". Without xvfb-run it reports that it was skipped.
+/// player gets); "--with-msaa" adds runs forced to 4× MSAA, "--msaa-only" runs only those. Options: "--runs N",
+/// "--worlds dog,cat", "--frames N", "--repo DIR" (the repository, when the benchmark runs from elsewhere), "--app PATH" (measure another build of Pawtrek.dll, say an older one, as it
+/// is). Without xvfb-run it reports that it was skipped.
 /// </summary>
 public sealed partial class RenderedFrameBenchmark : IBenchmark
 {
@@ -50,7 +51,18 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
             return;
         }
         var app = Path.Combine(root, "app", "bin", "Release", "net10.0", "Pawtrek.dll");
-        if (!Run("dotnet", ["build", "-c", "Release", Path.Combine(root, "app"), "-v", "quiet", "-nologo"], root, out var buildOutput) || !File.Exists(app))
+        if (Program.Option("--app") is { } other)
+        {
+            // Another build of the game (an older one, to compare with): measured as it is, not built.
+            app = Path.GetFullPath(other);
+            if (!File.Exists(app))
+            {
+                report.Note($"rendered: no app at '{app}'");
+                return;
+            }
+            report.Note($"rendered: measuring {app}");
+        }
+        else if (!Run("dotnet", ["build", "-c", "Release", Path.Combine(root, "app"), "-v", "quiet", "-nologo"], root, out var buildOutput) || !File.Exists(app))
         {
             report.Note("rendered: the app did not build:\n" + buildOutput);
             return;
@@ -59,8 +71,8 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
         int frames = int.TryParse(Program.Option("--frames"), out int f) && f >= 300 ? f : 3000;
         var worlds = Program.Option("--worlds")?.Split(',') is { } names ? Worlds.Where(w => names.Contains(w.World)).ToArray() : Worlds;
         report.Note($"rendered: {runs} runs of {string.Join(", ", worlds.Select(w => $"{w.World} level {w.Level}"))}, {frames} frames each; load average {LoadAverage()} on {Environment.ProcessorCount} cores");
-        Measure(report, root, app, worlds, runs, frames, forceMsaa: false);
-        if (Program.HasOption("--with-msaa")) Measure(report, root, app, worlds, runs, frames, forceMsaa: true);
+        if (!Program.HasOption("--msaa-only")) Measure(report, root, app, worlds, runs, frames, forceMsaa: false);
+        if (Program.HasOption("--with-msaa") || Program.HasOption("--msaa-only")) Measure(report, root, app, worlds, runs, frames, forceMsaa: true);
         report.Note($"rendered: done; load average {LoadAverage()}");
     }
 
@@ -254,6 +266,7 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
 
     static string? RepositoryRoot()
     {
+        if (Program.Option("--repo") is { } repo && File.Exists(Path.Combine(repo, "Pawtrek.sln"))) return Path.GetFullPath(repo);
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Pawtrek.sln")) && Directory.Exists(Path.Combine(dir.FullName, "app"))) return dir.FullName;
         return null;
