@@ -29,6 +29,13 @@ public sealed unsafe partial class UiDrawer
         /// <summary>The part of the texture in use, in pixels.</summary>
         public int Width, Height;
         public int LastFrame = -1;
+        /// <summary>The frame it was made current for: only then does the text draw from it.</summary>
+        public int ReadyFrame = -1;
+        // What the text showed last frame (size aside), to tell a text that keeps changing (a count ticking up)
+        // from one that changed once: the first is drawn glyph by glyph, the second gets its image a frame later.
+        public string SeenSource = "";
+        public int SeenLayoutVersion = -1, SeenFontVersion = -1;
+        public EColor SeenFill, SeenOutline, SeenShadow;
         /// <summary>In the drawer's list (an image freed for lack of use is taken out, and its text makes a new one).</summary>
         public bool Listed;
         // What it shows.
@@ -97,15 +104,37 @@ public sealed unsafe partial class UiDrawer
             _images.Add(image);
         }
         int first = LineStarts(run, lines, look);
+        bool steady = ReferenceEquals(image.SeenSource, t.Value) && image.SeenLayoutVersion == t.LayoutVersion && image.SeenFontVersion == _fonts.Version
+            && image.SeenFill == look.Fill && image.SeenOutline == look.Outline && image.SeenShadow == look.Shadow;
+        image.SeenSource = t.Value;
+        image.SeenLayoutVersion = t.LayoutVersion;
+        image.SeenFontVersion = _fonts.Version;
+        image.SeenFill = look.Fill;
+        image.SeenOutline = look.Outline;
+        image.SeenShadow = look.Shadow;
         bool same = image.Loaded && SameContent(image, t, lines, look, first);
         bool sizeOnly = !same && image.Loaded && SameContent(image, t, lines, look, first, ignoreSize: true);
         float lastSize = image.LastSize;
         image.LastSize = look.Size;
         image.LastFrame = _frame;
-        if (same) return false;
-        // A size that is still moving (a pulse, a pop) draws the last image scaled while it stays close.
-        if (sizeOnly && look.Size != lastSize && MathF.Abs(look.Size / image.Size - 1f) <= StretchLimit) return false;
+        if (same)
+        {
+            image.ReadyFrame = _frame;
+            return false;
+        }
+        if (sizeOnly)
+        {
+            // A size that is still moving (a pulse, a pop) draws the last image scaled while it stays close.
+            if (look.Size != lastSize && MathF.Abs(look.Size / image.Size - 1f) <= StretchLimit)
+            {
+                image.ReadyFrame = _frame;
+                return false;
+            }
+        }
+        // New words or colours: glyph by glyph this frame, and into an image once they hold still for a frame.
+        else if (!steady) return false;
         Render(image, run, t, lines, look, first);
+        if (image.Loaded) image.ReadyFrame = _frame;
         return true;
     }
 
@@ -184,7 +213,8 @@ public sealed unsafe partial class UiDrawer
 
         Raylib.BeginTextureMode(_scratch);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour blends as on screen; coverage adds up as "over", so the texture holds premultiplied colour.
+        // Colour blends as on screen; coverage adds up as "over", so the texture holds premultiplied colour
+        // (made straight again below, once it is read back).
         Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var counters = Counters;
@@ -198,8 +228,25 @@ public sealed unsafe partial class UiDrawer
         var pixels = Raylib.LoadImageFromTexture(_scratch.Texture);
         Raylib.ImageCrop(ref pixels, new Rectangle(0, sh0 - (h + 1), w + 1, h + 1));
         Raylib.ImageFormat(ref pixels, PixelFormat.UncompressedR8G8B8A8);
+        Unpremultiply((byte*)pixels.Data, pixels.Width * pixels.Height);
         Raylib.UpdateTextureRec(image.Texture, new Rectangle(0, th0 - (h + 1), w + 1, h + 1), pixels.Data);
         Raylib.UnloadImage(pixels);
+    }
+
+    /// <summary>
+    /// Straight colour from the premultiplied pixels the passes left: the image then draws with the usual alpha
+    /// blending, in the same batch as everything around it (a blend mode of its own would end the batch at every label).
+    /// </summary>
+    static void Unpremultiply(byte* rgba, int count)
+    {
+        for (int i = 0; i < count; i++, rgba += 4)
+        {
+            int a = rgba[3];
+            if (a == 0 || a == 255) continue;
+            rgba[0] = (byte)Math.Min(255, (rgba[0] * 255 + a / 2) / a);
+            rgba[1] = (byte)Math.Min(255, (rgba[1] * 255 + a / 2) / a);
+            rgba[2] = (byte)Math.Min(255, (rgba[2] * 255 + a / 2) / a);
+        }
     }
 
     /// <summary>The shared render texture labels are drawn in, at least <paramref name="w"/> × <paramref name="h"/>.</summary>
@@ -231,9 +278,7 @@ public sealed unsafe partial class UiDrawer
             dst = new Rectangle(first + (image.Origin.X - image.Anchor.X) * k, look.Top + (image.Origin.Y - image.Anchor.Y) * k, image.Width * k, image.Height * k);
         }
         byte a = (byte)Math.Clamp((int)MathF.Round(look.Alpha * 255f), 0, 255);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, new Color(a, a, a, a));
-        Raylib.EndBlendMode();
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, a));
         if (Counters is { } counters) counters.TextQuads++;
     }
 

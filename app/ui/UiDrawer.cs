@@ -512,7 +512,7 @@ public sealed partial class UiDrawer : IDisposable
                 for (int i = lines[li].Start; i < lines[li].Start + lines[li].Length; i++)
                     if (run.Face[i] != Skip && run.Glyph[i] >= 0) counters.Characters++;
 
-        if (look.HasOutline && look.Alpha > 0f && run.Image is { Loaded: true } image && image.LastFrame == _frame)
+        if (look.HasOutline && look.Alpha > 0f && run.Image is { Loaded: true } image && image.ReadyFrame == _frame)
             DrawLabelImage(image, run, lines, look);
         else DrawPasses(run, lines, look, Vector2.Zero, look.Alpha);
 
