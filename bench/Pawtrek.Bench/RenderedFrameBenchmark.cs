@@ -14,7 +14,9 @@ namespace Pawtrek.Bench;
 /// the medians of the runs' medians and 95th percentiles, and the worst frame of all. Default settings (what a
 /// player gets); "--with-msaa" adds runs forced to 4× MSAA, "--msaa-only" runs only those. Options: "--runs N",
 /// "--worlds dog,cat", "--frames N", "--repo DIR" (the repository, when the benchmark runs from elsewhere), "--app PATH" (measure another build of Pawtrek.dll, say an older one, as it
-/// is). Without xvfb-run it reports that it was skipped.
+/// is), "--no-publish" (skips the start-up of the published ReadyToRun build, which is measured first otherwise).
+/// The start-up of the runs is the `dotnet run` build's, whose start waits for the JIT. Without xvfb-run it
+/// reports that it was skipped.
 /// </summary>
 public sealed partial class RenderedFrameBenchmark : IBenchmark
 {
@@ -71,6 +73,7 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
         int frames = int.TryParse(Program.Option("--frames"), out int f) && f >= 300 ? f : 3000;
         var worlds = Program.Option("--worlds")?.Split(',') is { } names ? Worlds.Where(w => names.Contains(w.World)).ToArray() : Worlds;
         report.Note($"rendered: {runs} runs of {string.Join(", ", worlds.Select(w => $"{w.World} level {w.Level}"))}, {frames} frames each; load average {LoadAverage()} on {Environment.ProcessorCount} cores");
+        if (Program.Option("--app") is null && !Program.HasOption("--no-publish")) MeasurePublishedStartup(report, root, runs);
         if (!Program.HasOption("--msaa-only")) Measure(report, root, app, worlds, runs, frames, forceMsaa: false);
         if (Program.HasOption("--with-msaa") || Program.HasOption("--msaa-only")) Measure(report, root, app, worlds, runs, frames, forceMsaa: true);
         report.Note($"rendered: done; load average {LoadAverage()}");
@@ -129,6 +132,56 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
             string plainNote = plain.Count > 0 ? string.Create(CultureInfo.InvariantCulture, $"; a plain raylib window {Median(plain):0} ms") : "";
             report.Figure($"rendered{tag}/start-up to the first picture (median of {all.Count} processes{plainNote})", first, "ms", $"<= {FirstPictureTargetMs} ms", first <= FirstPictureTargetMs);
             report.Figure($"rendered{tag}/start-up to the first playable frame (median of {all.Count} processes)", playable, "ms", $"<= {PlayableTargetMs} ms", playable <= PlayableTargetMs);
+        }
+    }
+
+    /// <summary>
+    /// The start-up of the build players get: published with ReadyToRun (compiled ahead of time, so the start does
+    /// not wait for the JIT), each process a fresh start on an empty data folder, stopped after a few frames.
+    /// </summary>
+    static void MeasurePublishedStartup(BenchReport report, string root, int runs)
+    {
+        var dir = Directory.CreateTempSubdirectory("pawtrek-published-").FullName;
+        try
+        {
+            if (!Run("dotnet", ["publish", Path.Combine(root, "app"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
+                    "-p:PublishReadyToRun=true", "-o", dir, "-v", "quiet", "-nologo"], root, out var output)
+                || !File.Exists(Path.Combine(dir, "Pawtrek.dll")))
+            {
+                report.Note("rendered: the app could not be published with ReadyToRun, so its start-up is not measured:\n" + Tail(output));
+                return;
+            }
+            var first = new List<double>();
+            var playable = new List<double>();
+            for (int i = 0; i < Math.Max(3, runs); i++)
+            {
+                var data = Directory.CreateTempSubdirectory("pawtrek-start-").FullName;
+                try
+                {
+                    Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1280x24", "dotnet", Path.Combine(dir, "Pawtrek.dll"), "--data-dir", data, "--level", "1", "--frames", "5", "--frame-stats"], root, out var run);
+                    if (StartLine().Match(run) is { Success: true } m)
+                    {
+                        first.Add(double.Parse(m.Groups["first"].Value, CultureInfo.InvariantCulture));
+                        playable.Add(double.Parse(m.Groups["playable"].Value, CultureInfo.InvariantCulture));
+                    }
+                }
+                finally
+                {
+                    try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                }
+            }
+            if (first.Count == 0)
+            {
+                report.Note("rendered: the published app printed no start-up figures");
+                return;
+            }
+            double f = Median(first), p = Median(playable);
+            report.Figure($"rendered/published (ReadyToRun) start-up to the first picture (median of {first.Count} processes)", f, "ms", $"<= {FirstPictureTargetMs} ms", f <= FirstPictureTargetMs);
+            report.Figure($"rendered/published (ReadyToRun) start-up to the first playable frame (median of {first.Count} processes)", p, "ms", $"<= {PlayableTargetMs} ms", p <= PlayableTargetMs);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
