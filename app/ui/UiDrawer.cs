@@ -391,10 +391,17 @@ public sealed partial class UiDrawer : IDisposable
             tex = null;
             if (File.Exists(full))
             {
-                var t = Raylib.LoadTexture(full);
+                var image = Raylib.LoadImage(full);
+                var t = default(Texture2D);
+                if (Raylib.IsImageValid(image))
+                {
+                    if (image.Format is not (PixelFormat.UncompressedR8G8B8A8 or PixelFormat.UncompressedGrayAlpha))
+                        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                    t = MipChain.Upload(image);
+                }
+                Raylib.UnloadImage(image);
                 if (Raylib.IsTextureValid(t))
                 {
-                    Raylib.GenTextureMipmaps(ref t);
                     Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
                     tex = t;
                     if (sprite.Size.X <= 0f || sprite.Size.Y <= 0f) sprite.Size = new Vector2(t.Width, t.Height);
