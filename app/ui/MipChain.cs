@@ -34,35 +34,45 @@ internal static unsafe class MipChain
             total += (long)w * h;
             levels++;
         }
-        var data = new byte[total * channels];
-        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels).CopyTo(data);
-        int src = 0, sw = image.Width, sh = image.Height;
-        int dst = sw * sh * channels;
-        for (int level = 1; level < levels; level++)
+        // Native memory: a texture loaded while the game runs (a card's face) must not feed the collector.
+        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(total * channels));
+        try
         {
-            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            for (int y = 0; y < dh; y++)
+            Buffer.MemoryCopy(image.Data, data, total * channels, (long)image.Width * image.Height * channels);
+            int src = 0, sw = image.Width, sh = image.Height;
+            int dst = sw * sh * channels;
+            for (int level = 1; level < levels; level++)
             {
-                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
-                for (int x = 0; x < dw; x++)
-                {
-                    int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
-                    int a = src + (y0 * sw + x0) * channels, b = src + (y0 * sw + x1) * channels;
-                    int c = src + (y1 * sw + x0) * channels, d = src + (y1 * sw + x1) * channels;
-                    int o = dst + (y * dw + x) * channels;
-                    for (int k = 0; k < channels; k++)
-                        data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
-                }
+                int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+                Halve(data + src, sw, sh, data + dst, dw, dh, channels);
+                src = dst;
+                dst += dw * dh * channels;
+                sw = dw;
+                sh = dh;
             }
-            src = dst;
-            dst += dw * dh * channels;
-            sw = dw;
-            sh = dh;
-        }
-        fixed (byte* p = data)
-        {
-            uint id = Rlgl.LoadTexture(p, image.Width, image.Height, image.Format, levels);
+            uint id = Rlgl.LoadTexture(data, image.Width, image.Height, image.Format, levels);
             return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
+        }
+    }
+
+    /// <summary>Each pixel of the smaller level is the rounded average of the 2 × 2 above it.</summary>
+    static void Halve(byte* from, int sw, int sh, byte* to, int dw, int dh, int channels)
+    {
+        for (int y = 0; y < dh; y++)
+        {
+            int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+            for (int x = 0; x < dw; x++)
+            {
+                int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                byte* a = from + (y0 * sw + x0) * channels, b = from + (y0 * sw + x1) * channels;
+                byte* c = from + (y1 * sw + x0) * channels, d = from + (y1 * sw + x1) * channels;
+                byte* o = to + (y * dw + x) * channels;
+                for (int k = 0; k < channels; k++) o[k] = (byte)((a[k] + b[k] + c[k] + d[k] + 2) >> 2);
+            }
         }
     }
 

@@ -122,14 +122,12 @@ public sealed unsafe partial class UiDrawer
             image.ReadyFrame = _frame;
             return false;
         }
-        if (sizeOnly)
+        if (sizeOnly && look.Size != lastSize)
         {
-            // A size that is still moving (a pulse, a pop) draws the last image scaled while it stays close.
-            if (look.Size != lastSize && MathF.Abs(look.Size / image.Size - 1f) <= StretchLimit)
-            {
-                image.ReadyFrame = _frame;
-                return false;
-            }
+            // A size that is still moving (a pulse, a pop) draws the last image scaled while it stays close, and
+            // glyph by glyph past that; the image is made again once the size holds still.
+            if (MathF.Abs(look.Size / image.Size - 1f) <= StretchLimit) image.ReadyFrame = _frame;
+            return false;
         }
         // New words or colours: glyph by glyph this frame, and into an image once they hold still for a frame.
         else if (!steady) return false;
