@@ -33,7 +33,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     int[] _order = new int[64];
     // Made once: sorting with an IComparer makes a new delegate on every call.
     Comparison<int>? _byNearest;
-    ShaderProgram? _lit, _litInstanced, _shadow;
+    ShaderProgram? _lit, _litInstanced, _shadow, _shadowInstanced;
+    readonly InstanceBuffer _shadowInstances = new();
+    int _shadowMatrixLoc = -1, _shadowColorLoc = -1;
     int _shadowAlpha = -1;
     bool _loaded;
     DebugLog? _log;
@@ -67,6 +69,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _shadow = ShaderProgram.Load(Path.Combine(shaderDir, "shadow.vs"), Path.Combine(shaderDir, "shadow.fs"), false, log);
         _shadowAlpha = Raylib.GetShaderLocation(_shadow.Shader, "shadowAlpha");
+        _shadowInstanced = ShaderProgram.Load(Path.Combine(shaderDir, "shadow_instanced.vs"), Path.Combine(shaderDir, "shadow_instanced.fs"), true, log);
+        if (_shadowInstanced.Valid)
+        {
+            _shadowMatrixLoc = Raylib.GetShaderLocationAttrib(_shadowInstanced.Shader, "instanceTransform");
+            _shadowColorLoc = Raylib.GetShaderLocationAttrib(_shadowInstanced.Shader, "instanceColor");
+        }
         _loaded = true;
     }
 
@@ -123,6 +131,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _lit!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
         _litInstanced!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
         _shadow!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
+        _shadowInstanced!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
 
         DrawOpaque(q.Opaque);
 
@@ -240,19 +249,42 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (shadows.Length == 0) return;
         var disc = _meshes[_meshes.Slot(Mesh.Disc)];
+        var shade = new Color(0.08f, 0.1f, 0.2f, 1f);
+        if (_shadowInstanced is { Valid: true } instanced && _shadowMatrixLoc >= 0 && _shadowColorLoc >= 0)
+        {
+            // All of them in one draw: the same disc, each with its own place, size and strength.
+            _shadowInstances.Clear();
+            foreach (ref readonly var s in shadows)
+                _shadowInstances.Add(new InstanceBuffer.Instance { Model = GlSpace.Model(ShadowWorld(s)), Color = new Vector4(0f, 0f, 0f, s.Alpha) });
+            _shadowInstances.Upload();
+            instanced.SetColors(shade, Color.Black);
+            var shader = instanced.Shader;
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(_view * _projection));
+            Rlgl.EnableVertexArray(disc.VaoId);
+            _shadowInstances.Bind(0, _shadowMatrixLoc, _shadowColorLoc, -1);
+            Rlgl.DrawVertexArrayElementsInstanced(0, disc.TriangleCount * 3, null, shadows.Length);
+            InstanceBuffer.Unbind(_shadowMatrixLoc, _shadowColorLoc, -1);
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            DrawCalls++;
+            Counters.Triangles += disc.TriangleCount * shadows.Length;
+            return;
+        }
         var shadow = _shadow!;
-        shadow.SetColors(new Color(0.08f, 0.1f, 0.2f, 1f), Color.Black);
+        shadow.SetColors(shade, Color.Black);
         foreach (ref readonly var s in shadows)
         {
-            var world = Matrix4x4.CreateScale(s.Radius * 2f, 1f, s.Radius * 2f) *
-                        Matrix4x4.CreateTranslation(s.Position + new Vector3(0f, ShadowLift, 0f));
             if (_shadowAlpha >= 0) Raylib.SetShaderValue(shadow.Shader, _shadowAlpha, s.Alpha, ShaderUniformDataType.Float);
             else shadow.SetColors(new Color(0.08f, 0.1f, 0.2f, s.Alpha), Color.Black);
-            Raylib.DrawMesh(disc, shadow.Material, Matrix4x4.Transpose(GlSpace.Model(world)));
+            Raylib.DrawMesh(disc, shadow.Material, Matrix4x4.Transpose(GlSpace.Model(ShadowWorld(s))));
             DrawCalls++;
             Counters.Triangles += disc.TriangleCount;
         }
     }
+
+    static Matrix4x4 ShadowWorld(in ShadowItem s) =>
+        Matrix4x4.CreateScale(s.Radius * 2f, 1f, s.Radius * 2f) * Matrix4x4.CreateTranslation(s.Position + new Vector3(0f, ShadowLift, 0f));
 
     /// <summary>
     /// Segments enough for a round shape of this size on screen: a far coin or a bone's knob a few pixels across
@@ -295,6 +327,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _litInstanced?.Dispose();
         _instances.Dispose();
         _shadow?.Dispose();
+        _shadowInstanced?.Dispose();
+        _shadowInstances.Dispose();
         _meshes.Dispose();
     }
 
