@@ -15,6 +15,7 @@ public static class SceneCatalog
         engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
         Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
+        Pawtrek.Game.Content.Shop.ShopPreviewScene.Register(engine);
     }
 
     public static IEnumerable<string> Names(Engine.Core.Engine engine)

@@ -53,11 +53,11 @@ public partial class ShopManager
         ChangeShopCollectableItem(itemBtnIndex);
     }
 
-    /// <summary>Buys the selected food look with coins; a look already bought, or not reached yet, costs nothing.</summary>
+    /// <summary>Buys the selected food look with coins; a look already bought costs nothing.</summary>
     public void UnlockSelectedItem()
     {
         var look = Look(_selectedCollectableIndex);
-        if (look is null || !look._locked || look._levelLocked)
+        if (look is null || !look._locked)
         {
             Log.Info($"{Who}: food look {_selectedCollectableIndex} is not for sale now; nothing is bought.");
             return;

@@ -101,14 +101,14 @@ public partial class ShopManager
     }
 
     /// <summary>
-    /// Buys the selected skin with coins. Only a skin that can be bought is: a second press on a skin that the
-    /// first press bought, a default skin or one whose level is not reached costs nothing. The unlock is
-    /// saved before the coins are taken, so a purchase is never paid without the skin.
+    /// Buys the selected skin with coins. Only a locked skin is sold: a second press on a skin the first press
+    /// bought, or a press on a default skin, costs nothing. The unlock is saved before the coins are taken, so
+    /// a purchase is never paid without the skin.
     /// </summary>
     public void UnlockSelectedSkin()
     {
         var skin = Skin(_selectedSkinListIndex, _selectedSkinIndex);
-        if (skin is null || skin._isDefaultSkin || !skin._locked || skin._levelLocked)
+        if (skin is null || skin._isDefaultSkin || !skin._locked)
         {
             Log.Info($"{Who}: skin {_selectedSkinIndex} of family {_selectedSkinListIndex} is not for sale now; nothing is bought.");
             return;
