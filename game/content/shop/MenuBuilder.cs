@@ -30,6 +30,8 @@ public static class MenuBuilder
     public const string CoinsBoostName = "Boost3xCoins";
     public const string EvolveBoostName = "BoostEvolve";
     public const string SwapPanelName = "SwapPanel";
+    public const string WorldButtonName = "WorldButton";
+    public const string SwapOverlayName = "SwapOverlay";
     public const string SelectButtonName = "SwapSelectButton";
     public const string PopupName = "AnimalPopup";
     public const string PopupAdButtonName = "AnimalPopupAdButton";
@@ -56,8 +58,9 @@ public static class MenuBuilder
 
         BuildShopButton(shop, ui, menu, Icon, speaker);
         BuildBoosts(main, ui, menu, Icon, speaker);
-        BuildSwap(ui, shop, menu, Icon, speaker);
         BuildPopup(shop, menu, Icon, speaker);
+        // Last, so the carousel opens over everything else of the menu.
+        BuildSwap(ui, shop, menu, Icon, speaker);
         return main;
     }
 
@@ -160,8 +163,10 @@ public static class MenuBuilder
     static void BuildSwap(UiManager ui, ShopManager shop, RectTransform menu, Func<string, Sprite> icon, AudioSource speaker)
     {
         var faces = CharacterFaces.For(shop.Engine);
+        // The menu shows a world button at the right; it opens the carousel over the screen, so the middle of
+        // the screen stays free for the first tap.
         var panel = UiFactory.CreateElement(menu, SwapPanelName);
-        panel.Place(new Vector2(0.5f, 0f), new Vector2(500f, 380f), new Vector2(40f, 660f));
+        panel.Place(new Vector2(1f, 0f), new Vector2(170f, 170f), new Vector2(-36f, 620f));
         var swap = panel.GameObject.AddComponent<HcSwap>();
         var carousel = panel.GameObject.AddComponent<SwapCarousel>();
         carousel.swap = swap;
@@ -170,16 +175,44 @@ public static class MenuBuilder
         animator.useUnscaledTime = true;
         swap.animator = animator;
 
-        var card = Panel(panel, "SwapCardFrame", new Color(1f, 0.97f, 0.93f, 0.95f), 50f, 7f);
+        var open = UiFactory.CreateButton(panel, WorldButtonName, "", Sky, new Vector2(170f, 170f));
+        open.RectTransform.Stretch();
+        open.RectTransform.GetComponent<Image>()!.CornerRadius = 56f;
+        UiFactory.CreateIcon(open, WorldButtonName + "Icon", icon(Icons.Map)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(100f, 100f), new Vector2(0f, 14f));
+        var caption = Label(open, WorldButtonName + "Caption", "WORLD", 38f, Color.White, 6f);
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160f, 50f), new Vector2(0f, -8f));
+
+        var overlay = UiFactory.CreateElement(panel, SwapOverlayName);
+        // Over the whole screen, whatever the button's place.
+        overlay.AnchorMin = Vector2.Zero;
+        overlay.AnchorMax = Vector2.Zero;
+        overlay.Pivot = new Vector2(0.5f, 0.5f);
+        overlay.SizeDelta = new Vector2(1080f * 3f, 1920f * 3f);
+        // From the button's top-left corner (874, 620) to the screen's centre (540, 960).
+        overlay.AnchoredPosition = new Vector2(540f - (1080f - 36f - 170f), 960f - 620f);
+        var shade = UiFactory.CreateImage(overlay, SwapOverlayName + "Shade", new Color(0.08f, 0.06f, 0.14f, 0.55f));
+        shade.RaycastTarget = true;
+        shade.RectTransform.Stretch();
+        var overlayObject = overlay.GameObject;
+        open.OnClick.AddListener(() => Click(speaker));
+        open.OnClick.AddListener(() => overlayObject.SetActive(true));
+
+        var box = Panel(overlay, "SwapBox", Cream, 60f, 9f);
+        box.RaycastTarget = true;
+        box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(640f, 560f));
+        var heading = Label(box, "SwapHeading", "Choose your world", 50f, Ink, 0f);
+        heading.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 24f));
+
+        var card = Panel(box, "SwapCardFrame", Sand, 50f, 7f);
         card.RaycastTarget = true;
-        card.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(330f, 230f), Vector2.Zero);
+        card.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(340f, 240f), new Vector2(0f, 110f));
         card.GameObject.AddComponent<SwipeArea>().swap = swap;
         for (int w = 0; w < 3; w++)
         {
             var world = UiFactory.CreateElement(card, WorldCardName(w)).Stretch();
-            UiFactory.CreateIcon(world, WorldCardName(w) + "Face", faces.Shown(w, 0)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(140f, 140f), new Vector2(0f, 12f));
+            UiFactory.CreateIcon(world, WorldCardName(w) + "Face", faces.Shown(w, 0)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(140f, 140f), new Vector2(0f, 14f));
             var name = Label(world, WorldCardName(w) + "Name", ((AnimalType)w).ToString() + " World", 46f, Ink, 0f);
-            name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(300f, 60f), new Vector2(0f, -10f));
+            name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(310f, 60f), new Vector2(0f, -12f));
             var cover = UiFactory.CreateImage(world, WorldCardName(w) + "Lock", new Color(0.16f, 0.13f, 0.24f, 0.78f), 46f);
             cover.RaycastTarget = false;
             cover.RectTransform.Stretch();
@@ -192,29 +225,30 @@ public static class MenuBuilder
             world.GameObject.SetActive(w == 0);
         }
 
-        foreach (var (dir, x) in new[] { (-1, -210f), (1, 210f) })
+        foreach (var (dir, x) in new[] { (-1, -240f), (1, 240f) })
         {
-            var arrow = UiFactory.CreateButton(panel, dir < 0 ? "SwapLeft" : "SwapRight", dir < 0 ? "<" : ">", Sky, new Vector2(96f, 130f));
-            arrow.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(96f, 130f), new Vector2(x, 50f));
+            var arrow = UiFactory.CreateButton(box, dir < 0 ? "SwapLeft" : "SwapRight", dir < 0 ? "<" : ">", Sky, new Vector2(96f, 140f));
+            arrow.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(96f, 140f), new Vector2(x, 160f));
             int step = dir;
             arrow.OnClick.AddListener(() => Click(speaker));
             arrow.OnClick.AddListener(() => swap.Swiped(step));
         }
 
-        var select = IconButton(panel, SelectButtonName, "Select", Go, new Vector2(240f, 100f), icon(Icons.Check), speaker, out _);
-        select.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(240f, 100f), new Vector2(-110f, 250f));
+        var select = IconButton(box, SelectButtonName, "Select", Go, new Vector2(260f, 110f), icon(Icons.Check), speaker, out _);
+        select.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(260f, 110f), new Vector2(-140f, -40f));
         select.OnClick.AddListener(swap.SelectAnimal);
+        select.OnClick.AddListener(() => overlayObject.SetActive(false));
         swap._selectBtn = select.GameObject;
 
         // One dot per world: a tap turns the carousel there; a locked world's dot takes no tap and wears a lock.
         for (int w = 0; w < 3; w++)
         {
-            var dot = UiFactory.CreateButton(panel, WorldDotName(w), "", Sand, new Vector2(72f, 72f));
-            dot.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(72f, 72f), new Vector2(60f + w * 80f, 264f));
-            dot.RectTransform.GetComponent<Image>()!.CornerRadius = 36f;
+            var dot = UiFactory.CreateButton(box, WorldDotName(w), "", Sand, new Vector2(80f, 80f));
+            dot.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(80f, 80f), new Vector2(60f + w * 90f, -54f));
+            dot.RectTransform.GetComponent<Image>()!.CornerRadius = 40f;
             UiFactory.CreateIcon(dot, WorldDotName(w) + "Face", faces.Shown(w, 0)).RectTransform.Stretch(8f);
             var padlock = UiFactory.CreateIcon(dot, WorldDotName(w) + "Lock", icon(Icons.Lock));
-            padlock.RectTransform.Place(new Vector2(1f, 1f), new Vector2(40f, 40f), new Vector2(8f, 8f));
+            padlock.RectTransform.Place(new Vector2(1f, 1f), new Vector2(44f, 44f), new Vector2(10f, 10f));
             padlock.GameObject.SetActive(w != 0);
             int val = w + 1;
             dot.OnClick.AddListener(() => Click(speaker));
@@ -227,6 +261,15 @@ public static class MenuBuilder
                 shop._animalsFamilyList[f]._swapAnimalLock = padlock.GameObject;
             }
         }
+
+        var close = UiFactory.CreateButton(box, SwapOverlayName + "Close", "", Color.Hex("#D8283C"), new Vector2(90f, 90f));
+        close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(90f, 90f), new Vector2(24f, -24f));
+        close.RectTransform.GetComponent<Image>()!.CornerRadius = 45f;
+        UiFactory.CreateIcon(close, SwapOverlayName + "CloseIcon", icon(Icons.Cross)).RectTransform.Stretch(18f);
+        close.OnClick.AddListener(() => Click(speaker));
+        close.OnClick.AddListener(() => overlayObject.SetActive(false));
+
+        overlayObject.SetActive(false);
         panel.GameObject.SetActive(false);
         ui._swapPanel = panel.GameObject;
     }
@@ -235,7 +278,7 @@ public static class MenuBuilder
     {
         var popup = Panel(menu, PopupName, Cream, 50f, 8f);
         popup.RaycastTarget = true;
-        popup.RectTransform.Place(new Vector2(0f, 0f), new Vector2(250f, 390f), new Vector2(30f, 660f));
+        popup.RectTransform.Place(new Vector2(0f, 0f), new Vector2(250f, 390f), new Vector2(30f, 640f));
         var title = Label(popup, PopupName + "Title", "New Skin!", 42f, Hot, 6f);
         title.RectTransform.Place(new Vector2(0f, 0f), new Vector2(200f, 60f), new Vector2(12f, 16f));
         var frame = UiFactory.CreateImage(popup, PopupName + "Frame", Sand, 90f);

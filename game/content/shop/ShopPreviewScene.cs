@@ -74,6 +74,7 @@ public static class ShopPreviewScene
                     var swap = Engine.FindObjectOfType<HcSwap>(includeInactive: true);
                     if (swap is null) return;
                     swap.GameObject.SetActive(true);
+                    if (ContentParts.Find(swap.GameObject, MenuBuilder.SwapOverlayName) is { } overlay) overlay.SetActive(true);
                     swap.PlayAnim(2);
                     return;
             }
