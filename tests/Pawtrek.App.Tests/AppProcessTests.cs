@@ -25,7 +25,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
     static int LevelOf(string startLine) =>
         int.Parse(startLine.AsSpan(startLine.LastIndexOf("Level", StringComparison.Ordinal) + 5), CultureInfo.InvariantCulture);
 
-    string[] FaceFolders() => Directory.GetDirectories(_tmp, "pawtrek-faces-*");
+    string[] FaceFolders() => Directory.GetDirectories(_tmp, "pawtrek-faces-*").Concat(Directory.GetDirectories(_tmp, "pawtrek-skins-*")).ToArray();
 
     /// <summary>Opens the store the app left (it is not running), checks it opened cleanly, and hands it over.</summary>
     T WithStore<T>(Func<Engine.Storage.SqlitePreferences, T> read)

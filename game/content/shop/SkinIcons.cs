@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Storage;
 using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Progression;
 using Pawtrek.Game.Shop;
@@ -14,6 +15,8 @@ namespace Pawtrek.Game.Content.Shop;
 internal sealed class SkinIcons
 {
     public const int Size = FacePortraits.Size;
+
+    public const string TempFolderPrefix = "pawtrek-skins-";
 
     static readonly object Gate = new();
     static SkinIcons? _painted;
@@ -43,10 +46,11 @@ internal sealed class SkinIcons
                 string? failure = null;
                 try
                 {
-                    // A fresh folder only this user can enter, as the character faces have.
-                    folder = Directory.CreateTempSubdirectory("pawtrek-skins-").FullName;
-                    string made = folder;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(made);
+                    // A fresh folder only this user can enter, as the character faces have; making it clears
+                    // the folders that killed runs left behind.
+                    var made = PrivateTempFolder.Create(TempFolderPrefix);
+                    folder = made.Path;
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => made.Dispose();
                     for (int w = 0; w < AnimalModels.WorldCount; w++)
                     for (int l = 0; l < AnimalModels.LevelCount; l++)
                     {
@@ -83,9 +87,4 @@ internal sealed class SkinIcons
         _ => FacePattern.None,
     };
 
-    static void TryDelete(string folder)
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
 }

@@ -125,6 +125,8 @@ internal static class SlotTemplates
         mark.RectTransform.Stretch(8f);
         var toggle = tick.GameObject.AddComponent<ItemToggleBtn>();
         toggle._Object = mark.GameObject;
+        mark.GameObject.SetActive(false);
+        toggle._checkToggle = false;
         tick.GameObject.SetActive(false);
 
         var cover = UiFactory.CreateImage(rt, "LevelLock", new Color(0.16f, 0.13f, 0.24f, 0.78f), 40f);
