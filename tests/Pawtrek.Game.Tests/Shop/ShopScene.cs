@@ -22,11 +22,13 @@ sealed class ShopScene : IDisposable
     public RecordingPlatform Platform { get; }
 
     /// <summary>Plays <paramref name="level"/> (when given, else the saved level, else level 2).</summary>
-    public ShopScene(int? level = null, int coins = 0, IPreferences? prefs = null, Action<HeadlessHost>? before = null)
+    public ShopScene(int? level = null, int coins = 0, IPreferences? prefs = null, Action<HeadlessHost>? before = null, bool singleDoors = false)
     {
         GameTestHost.ResetInstances();
         Host = GameTestHost.Create(out var platform, prefs);
         Platform = platform;
+        // Double doors from level 3 on unless the remote mode says single doors.
+        if (singleDoors) platform.RemoteVariables.Set("S_SELECTION_DOOR", "single_door");
         Host.Engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         if (level is not null || !PreferenceKeys.CurrentLevel.Has(Host.Prefs))
         {
