@@ -82,6 +82,12 @@ public static class ShopBuilder
         tabs.shop = shop;
 
         BuildTop(shop, tabs, root, Icon, speaker);
+        // The shop tutorial's last step follows its purchase.
+        if (shop._getItBtn?.GetComponent<Button>() is { } buy)
+            buy.OnClick.AddListener(() =>
+            {
+                if (ui._shopTutorialLevel && shop.Skin(0, 1) is { _locked: false }) ui.ShopTutorial(4);
+            });
         var panel = Panel(root, "ShopPanel", Cream, 70f, 9f);
         panel.RaycastTarget = true;
         panel.RectTransform.AnchorMin = new Vector2(0f, 0f);
