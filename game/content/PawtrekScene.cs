@@ -147,6 +147,7 @@ public static class PawtrekScene
         var speaker = level._uiManager.GetComponent<AudioSource>()!;
         var shop = Shop.ShopBuilder.Build(scene, level._uiManager, managers, speaker);
         Shop.MenuBuilder.Build(level._uiManager, shop, speaker);
+        Shop.DressBuilder.Build(managers, transformations._spawnParent!);
     }
 
     static void FillLevelManager(LevelManager level, PawtrekContent content, PickableItems pickable)
