@@ -101,6 +101,7 @@ public static class ShopBuilder
         BuildTutorialHands(ui, root, Icon);
         BuildWinScreenParts(ui, shop, Icon, speaker);
 
+        ShopStage.OnStageLayer(stage);
         shop._opened.AddListener(() => OnOpened(shop, ui, tabs));
         shop._closed.AddListener(() => OnClosed(ui));
         root.GameObject.SetActive(false);
@@ -239,6 +240,7 @@ public static class ShopBuilder
             tab.RectTransform.Place(new Vector2(0.5f, 0f), size, new Vector2((i - 1.5f) * 250f, 30f));
             var label = tab.GetComponentInChildren<Text>()!;
             label.RectTransform.OffsetMin = new Vector2(92f, label.RectTransform.OffsetMin.Y);
+            label.OutlineWidth = 4f;
             UiFactory.CreateIcon(tab, name + "Icon", icon(tabIcons[i])).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(14f, 0f));
             var selected = UiFactory.CreateImage(tab, name + " Selected", Color.White, 8f);
             selected.RaycastTarget = false;
@@ -266,7 +268,7 @@ public static class ShopBuilder
             cover.RaycastTarget = true;
             cover.RectTransform.Stretch();
             UiFactory.CreateIcon(cover, name + " LockIcon", icon(Icons.Lock)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(18f, 0f));
-            var at = Label(cover, name + " LockLevel", "Lvl " + ShopContent.WorldOpensAt[i].ToString(CultureInfo.InvariantCulture), 44f, Color.White, 6f);
+            var at = Label(cover, name + " LockLevel", "Lvl " + ShopContent.WorldOpensAt[i].ToString(CultureInfo.InvariantCulture), 44f, Color.White, 0f);
             at.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(140f, 70f), new Vector2(-12f, 0f));
             covers[i] = cover.GameObject;
         }

@@ -98,7 +98,8 @@ internal static class SlotTemplates
             var price = UiFactory.CreateElement(rt, "Price");
             price.Place(new Vector2(0.5f, 1f), new Vector2(176f, 52f), new Vector2(0f, -14f));
             UiFactory.CreateIcon(price, "PriceCoin", icon(Icons.Coin)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(4f, 0f));
-            var number = Label(price, "PriceText", "", 40f, Color.White, 6f);
+            // Plain dark figures: outlined text costs a copy of every glyph per step of its outline.
+            var number = Label(price, "PriceText", "", 40f, Ink, 0f);
             number.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(124f, 52f), new Vector2(-2f, 0f));
             var label = go.AddComponent<SlotPriceLabel>();
             label.selection = selection;
@@ -133,7 +134,7 @@ internal static class SlotTemplates
         cover.RaycastTarget = false;
         cover.RectTransform.Stretch();
         UiFactory.CreateIcon(cover, "LevelLockIcon", icon(Icons.Lock)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(96f, 96f), new Vector2(0f, 36f));
-        var level = Label(cover, "LevelText", "Lvl 1", 48f, Color.White, 7f);
+        var level = Label(cover, "LevelText", "Lvl 1", 48f, Color.White, 0f);
         level.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(176f, 64f), new Vector2(0f, -30f));
 
         return new Parts(rt, button, image, selection, toggle, lockBadge.GameObject, cover.GameObject, highlight.GameObject, level, caption);
