@@ -103,7 +103,7 @@ public static class ShopBuilder
 
         ShopStage.OnStageLayer(stage);
         shop._opened.AddListener(() => OnOpened(shop, ui, tabs));
-        shop._closed.AddListener(() => OnClosed(ui));
+        shop._closed.AddListener(() => OnClosed(ui, tabs));
         root.GameObject.SetActive(false);
         stage.SetActive(false);
         return shop;
@@ -463,18 +463,15 @@ public static class ShopBuilder
 
     static void OnOpened(ShopManager shop, UiManager ui, ShopTabs tabs)
     {
-        SetActive(ui._startScreen, false);
-        SetActive(NameTag(ui), false);
+        // HUD pieces that would stand over the preview.
+        tabs.HideWhileOpen(ui._startScreen, NameTag(ui), LevelManager.instance?._chooseTextObj);
         tabs.ShowOpening();
         if (ui._shopTutorialLevel) ui.ShopTutorial(2);
     }
 
-    static void OnClosed(UiManager ui)
+    static void OnClosed(UiManager ui, ShopTabs tabs)
     {
-        var game = GameManager.instance;
-        bool started = EngineObject.IsAlive(game) && game!._gameStart;
-        if (!started) SetActive(ui._startScreen, true);
-        SetActive(NameTag(ui), true);
+        tabs.ShowHidden();
         SetActive(ui._shopHand1, false);
         SetActive(ui._shopHand2, false);
         SetActive(ui._shopHand3, false);

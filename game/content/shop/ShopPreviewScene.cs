@@ -10,7 +10,7 @@ namespace Pawtrek.Game.Content.Shop;
 /// "ShopPreview" shows the animal's family with a locked skin selected; "ShopPreviewFood" the food tab;
 /// "ShopPreviewCat" the Cat world's tab; "SwapPreview" the start menu with the world carousel turned to the
 /// Cat world; "SkinPreview" buys and ticks the second skin of every family, plays the level wearing it
-/// and starts the run.
+/// and starts the run; "ShopPreviewOwned" shows that bought skin on the shop's turntable.
 /// </summary>
 public static class ShopPreviewScene
 {
@@ -19,8 +19,9 @@ public static class ShopPreviewScene
     public const string CatName = "ShopPreviewCat";
     public const string SwapName = "SwapPreview";
     public const string SkinName = "SkinPreview";
+    public const string OwnedName = "ShopPreviewOwned";
 
-    enum Mode { Skins, Food, Cat, Swap, Wear }
+    enum Mode { Skins, Food, Cat, Swap, Wear, Owned }
 
     public static void Register(Engine.Core.Engine engine)
     {
@@ -30,6 +31,7 @@ public static class ShopPreviewScene
         engine.RegisterScene(CatName, s => Build(s, Mode.Cat));
         engine.RegisterScene(SwapName, s => Build(s, Mode.Swap));
         engine.RegisterScene(SkinName, s => Build(s, Mode.Wear));
+        engine.RegisterScene(OwnedName, s => Build(s, Mode.Owned));
     }
 
     static void Build(Scene scene, Mode mode)
@@ -39,7 +41,7 @@ public static class ShopPreviewScene
         {
             if (PreferenceKeys.LevelCounter.Get(prefs) < ShopContent.WorldOpensAt[1]) PreferenceKeys.LevelCounter.Set(prefs, ShopContent.WorldOpensAt[1]);
         }
-        if (mode == Mode.Wear)
+        if (mode is Mode.Wear or Mode.Owned)
         {
             // The second skin of every family, bought and ticked, as the shop saves it.
             for (int f = 0; f < AnimalFamilyCount; f++)
@@ -83,6 +85,7 @@ public static class ShopPreviewScene
             if (tabs is null) return;
             if (mode == Mode.Food) tabs.SelectFood();
             else if (mode == Mode.Cat) tabs.SelectFamily(ShopManager.FamiliesPerWorld);
+            else if (mode == Mode.Owned) shop.AnimalItemSelected(2, Math.Max(0, tabs.Family), 0);
             else shop.AnimalItemSelected(2, tabs.Family < 0 ? 0 : tabs.Family, shop.Skin(tabs.Family < 0 ? 0 : tabs.Family, 2)?._skinPrice ?? 0);
         }
 

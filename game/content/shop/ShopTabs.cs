@@ -34,6 +34,30 @@ public sealed class ShopTabs : Component
     public List<string> familyNames = new();
 
     [NotCloned] int _family = -1;
+    [NotCloned] readonly List<SceneObject> _hidden = new();
+    [NotCloned] readonly List<bool> _wasShown = new();
+
+    /// <summary>Hides <paramref name="pieces"/> until <see cref="ShowHidden"/>, remembering which were shown.</summary>
+    public void HideWhileOpen(params SceneObject?[] pieces)
+    {
+        ShowHidden();
+        foreach (var piece in pieces)
+        {
+            if (!EngineObject.IsAlive(piece)) continue;
+            _hidden.Add(piece!);
+            _wasShown.Add(piece!.ActiveSelf);
+            piece.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows again what <see cref="HideWhileOpen"/> hid and was shown.</summary>
+    public void ShowHidden()
+    {
+        for (int i = 0; i < _hidden.Count; i++)
+            if (EngineObject.IsAlive(_hidden[i]) && _wasShown[i]) _hidden[i].SetActive(true);
+        _hidden.Clear();
+        _wasShown.Clear();
+    }
 
     /// <summary>The family shown now (-1 on the food tab).</summary>
     public int Family => _family;
