@@ -56,6 +56,9 @@ public static class PawtrekScene
             autoplay.collectWithAd = options.CollectWithAd;
         }
 
+        // The pause menu reads its keys next, before the run below it sees this frame's input.
+        Hud.PauseMenuBuilder.Build(scene);
+
         var settings = scene.RenderSettings;
         settings.fog = true;
         settings.fogDensity = WorldLook.FogDensity;
