@@ -86,6 +86,29 @@ public sealed class ListStore
         return CopyOf(key, codec, defaultValue);
     }
 
+    /// <summary>
+    /// The saved list under <paramref name="key"/>, freshly parsed. False, with the same warning as
+    /// <see cref="GetList{T}(string)"/> and an empty <paramref name="list"/>, when the key holds text that cannot be
+    /// read; an absent key reads as an empty list and true. Callers that must not write over damaged data tell
+    /// the two apart with this.
+    /// </summary>
+    public bool TryGetList<T>(string key, out List<T> list)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        list = new List<T>();
+        var codec = CodecFor<T>(key);
+        if (codec is null || !_prefs.HasKey(key)) return codec is not null;
+        string text = _prefs.GetString(key, "");
+        if (TryParse(codec, text, out var parsed, out var error))
+        {
+            LogLoadWarnings(key);
+            list = parsed;
+            return true;
+        }
+        _log.Warning($"Saved list \"{key}\" could not be read ({error}); using the default.");
+        return false;
+    }
+
     /// <summary>Writes <paramref name="list"/> (null as an empty list) under <paramref name="key"/>, replacing what was there.</summary>
     public void SetList<T>(string key, IReadOnlyList<T>? list)
     {
