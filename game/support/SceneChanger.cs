@@ -39,6 +39,9 @@ public class SceneChanger : Component
     /// <summary>Real seconds the cover takes to open after "Out"; taps wait for it.</summary>
     public float _outSeconds = 0.45f;
 
+    /// <summary>The animator's state of a closed cover: the arriving scene starts in it, covered from its first frame.</summary>
+    public string _coveredState = "Covered";
+
     [NotCloned] bool _leaving;
 
     [NotCloned] bool _arriving;
@@ -60,6 +63,7 @@ public class SceneChanger : Component
             _arriving = true;
             StartSequence(animateOut());
             Show();
+            if (EngineObject.IsAlive(_animator) && _animator!.HasState(_coveredState)) _animator.Play(_coveredState);
         }
     }
 
