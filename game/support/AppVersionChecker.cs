@@ -8,8 +8,8 @@ namespace Pawtrek.Game.Support;
 
 /// <summary>
 /// Runs once per application version, in the gameplay scene. On creation it clears saved data that an older
-/// version kept in a form this one cannot read, marks the version done, logs it and loads the scene again so
-/// every manager starts on the cleaned data. A second later it counts every level before the saved one as
+/// version kept in a form this one cannot read, marks the version done, logs it and, when it cleared something,
+/// loads the scene again so every manager starts on the cleaned data. A second later it counts every level before the saved one as
 /// played (players updating from a version without played flags keep their progress).
 /// <para>
 /// Only what cannot be read is cleared: the unlocked pickup looks and the character progress that read back
@@ -41,14 +41,20 @@ public class AppVersionChecker : Component
         var done = PreferenceKeys.DataResetCompleted(version);
         if (done.Get(prefs) != 0) return;
 
+        bool cleared = false;
         foreach (var key in PreferenceKeys.DeletedOnNewVersion(_versionNumber))
         {
             if (!key.Has(prefs) || (key is ListKey list && Readable(list))) continue;
             key.Delete(prefs);
-            if (key is ListKey) Log.Warning($"The saved \"{key.Name}\" could not be read by this version; it was cleared.");
+            if (key is not ListKey) continue;
+            Log.Warning($"The saved \"{key.Name}\" could not be read by this version; it was cleared.");
+            cleared = true;
         }
         done.Set(prefs, 1);
         Log.Info(VersionLogPrefix + version);
+        // Managers that read the data before it was cleared start again; with nothing cleared they already
+        // started on the data as it is.
+        if (!cleared) return;
         if (Engine.SceneIndex(_sceneName) >= 0) Engine.LoadScene(_sceneName);
         else Log.Warning($"AppVersionChecker: there is no scene \"{_sceneName}\" to load after the reset.");
     }

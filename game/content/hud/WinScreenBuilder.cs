@@ -27,6 +27,7 @@ public static class WinScreenBuilder
     public const string NextButtonName = "NextLevelButton";
     public const string GetSkinButtonName = "GetSkinButton";
     public const string WinReplayButtonName = "WinReplayButton";
+    public const string WinMapButtonName = "WinMapButton";
     public const string MeterName = "BonusMeter";
     public const string UnlockCardName = "UnlockCard";
     public const string CoinFlyGroupName = "CoinFlyGroup";
@@ -338,6 +339,13 @@ public static class WinScreenBuilder
         UiFactory.CreateIcon(replay, "WinReplayIcon", icon(Icons.Replay)).RectTransform.Stretch(30f);
         replay.OnClick.AddListener(() => Click(speaker));
         replay.OnClick.AddListener(win.Replay);
+
+        var map = UiFactory.CreateButton(panel, WinMapButtonName, "", Mint, size);
+        map.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(-200f, 80f));
+        map.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
+        UiFactory.CreateIcon(map, "WinMapIcon", icon(Icons.Map)).RectTransform.Stretch(30f);
+        map.OnClick.AddListener(() => Click(speaker));
+        map.OnClick.AddListener(win.WorldMap);
     }
 
     static void BuildCoinBurst(UIWin win, RectTransform root, Func<string, Sprite> icon, Transform start, Transform? end)
