@@ -13,7 +13,8 @@ namespace Pawtrek.Game.Progression;
 /// zoom the lens.
 /// <para>
 /// The drag is read in the physics step as the pointer's movement since the last step, so each pixel moves the
-/// map once however frames and steps fall. Screen movement is taken with y up, as a touch reports it: with
+/// map once however frames and steps fall, the release included; a touch stops a glide on the frame it lands,
+/// step or no step. Screen movement is taken with y up, as a touch reports it: with
 /// <see cref="InvertAxis"/> set the map follows the finger. A press that begins over the UI does not pan.
 /// A glide ends once its step is too small to see; a zoom ends once it is within a hundredth of a degree.
 /// The mouse wheel steps the zoom by <see cref="WheelZoomStep"/> degrees a notch between the two lenses.
@@ -136,29 +137,31 @@ public class CameraSwipeControls : Component
     void CameraCtrls()
     {
         var input = Engine.Input;
-        if (input.PointerDown) StopGlide();
-        if (input.PointerHeld)
+        bool held = input.PointerHeld;
+        if (input.PointerDown || (held && !_dragging)) StopGlide();
+        if (!held && !_dragging) return;
+        var p = input.PointerPosition;
+        if (!_dragging)
         {
-            var p = input.PointerPosition;
-            if (!_dragging)
-            {
-                _dragging = true;
-                _lastPointer = p;
-                _pressOverUi = UiSystem.For(Engine).IsPointerOverUI(p);
-            }
-            var d = p - _lastPointer;
+            _dragging = true;
             _lastPointer = p;
-            if (_pressOverUi) return;
-            if (!float.IsFinite(d.X) || !float.IsFinite(d.Y)) d = Vector2.Zero;
+            _pressOverUi = UiSystem.For(Engine).IsPointerOverUI(p);
+        }
+        var d = p - _lastPointer;
+        _lastPointer = p;
+        if (!float.IsFinite(d.X) || !float.IsFinite(d.Y)) d = Vector2.Zero;
+        // While held every step takes the movement since the last one (none when the finger rests); the release
+        // takes what moved since the last step, else keeps the last step.
+        if (!_pressOverUi && (held || d != Vector2.Zero))
+        {
             float dt = Time.DeltaTime;
             // Screen y grows downward; the pan takes it upward, as a touch does.
             float up = -d.Y;
             x = d.X * (InvertAxis ? VerticalSpeedMobile : HorizontalSpeedMobile) * dt;
             y = up * (InvertAxis ? HorizontalSpeedMobile : VerticalSpeedMobile) * dt;
             MoveTarget();
-            return;
         }
-        if (!_dragging) return;
+        if (held) return;
         _dragging = false;
         if (_pressOverUi)
         {
@@ -215,8 +218,10 @@ public class CameraSwipeControls : Component
 
     protected override void Tick()
     {
-        ClampPos();
         var input = Engine.Input;
+        // A frame may run no physics step: a touch still stops the glide on the frame it lands.
+        if (input.PointerDown && isEnabled) StopGlide();
+        ClampPos();
         if (input.GetKeyDown(Key.Z)) Zoom(true);
         if (input.GetKeyDown(Key.X)) Zoom(false);
         float wheel = input.ScrollDelta;
