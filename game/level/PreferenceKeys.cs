@@ -35,9 +35,6 @@ public static class PreferenceKeys
     /// <summary>Star and unlock state of every map level.</summary>
     public static readonly ListKey MapLevelData = new("MapLevelData", "MapLevelData");
 
-    /// <summary>The text of a map list that could not be read, kept when a repaired list is saved over it.</summary>
-    public static readonly StringKey MapLevelDataUnreadable = new("MapLevelDataUnreadable", "");
-
     /// <summary>Seconds played on the current level over failed attempts.</summary>
     public static readonly FloatKey LevelPassTime = new("level_pass_time", 0f);
 
@@ -186,7 +183,7 @@ public static class PreferenceKeys
     /// <summary>The keys with fixed names, in table order (built keys are not in it).</summary>
     public static IReadOnlyList<PreferenceKey> Fixed { get; } = new PreferenceKey[]
     {
-        CurrentLevel, LevelCounter, ReachedLastLevel, RestartLevel, LevelData, WorldData, LevelsPlayedData, MapLevelData, MapLevelDataUnreadable, LevelPassTime,
+        CurrentLevel, LevelCounter, ReachedLastLevel, RestartLevel, LevelData, WorldData, LevelsPlayedData, MapLevelData, LevelPassTime,
         TotalCoins, StarsBought, CharacterData, LastLogin, LastLoginDate, RateAtLevel, Rated, LoseCounter, RewardedAdWatched,
         ShopTutorial, ShopTutorialFinished, MapTutorialShowed, SwapPanelActivated, SoundToggle, HapticToggle, ActiveSwapedAnimal,
         UnlockedCollectableItems, CollectableBtnClickedToggle, UnlockedNewSkin, UnlockEverything,

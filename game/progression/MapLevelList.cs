@@ -10,9 +10,9 @@ namespace Pawtrek.Game.Progression;
 /// <item>a list shorter than the catalogue gets fresh (locked) entries for the missing levels;</item>
 /// <item>a longer one is kept whole: the extra entries stay saved, only the first ones are shown;</item>
 /// <item>missing entries (null) become fresh ones and star counts outside 0 to 3 are brought into range;</item>
-/// <item>text that cannot be read is kept under "MapLevelDataUnreadable" before anything is saved over it, and
-/// the list is rebuilt from what the game still knows: every level before the saved level position, and every
-/// level marked played, is open (their stars are lost with the text).</item>
+/// <item>a damaged text keeps what the store can read of it (the store keeps the text itself under its side key
+/// "MapLevelData.damaged"); a text with no list in it at all is rebuilt from what the game still knows: every
+/// level before the saved level position, and every level marked played, is open (their stars are lost).</item>
 /// </list>
 /// </summary>
 public static class MapLevelList
@@ -28,10 +28,7 @@ public static class MapLevelList
         bool saved = PreferenceKeys.MapLevelData.Has(prefs);
         if (!PreferenceKeys.MapLevelData.TryGet<MapLevelData>(engine.ListStore, out var list))
         {
-            string text = prefs.GetString(PreferenceKeys.MapLevelData.Name, "");
-            if (text.Length > 0) PreferenceKeys.MapLevelDataUnreadable.Set(prefs, text);
-            log.Warning($"The saved map could not be read; it is rebuilt from the levels reached and played (their stars are lost), "
-                + $"and the unreadable text is kept under \"{PreferenceKeys.MapLevelDataUnreadable.Name}\".");
+            log.Warning("The saved map could not be read; it is rebuilt from the levels reached and played (their stars are lost).");
             return Rebuild(engine, levels, out repaired);
         }
         if (!saved)

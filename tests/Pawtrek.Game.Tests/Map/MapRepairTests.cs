@@ -1,3 +1,4 @@
+using Pawtrek.Engine.Storage;
 using Pawtrek.Game.Content.Map;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Progression;
@@ -39,12 +40,12 @@ public class MapRepairTests
     public void An_unreadable_list_is_kept_aside_and_rebuilt_from_the_levels_reached()
     {
         using var f = new MapFixture();
-        f.Prefs.SetString(PreferenceKeys.MapLevelData.Name, "{\"list\":[{\"_totalStars\":");
+        f.Prefs.SetString(PreferenceKeys.MapLevelData.Name, "[no list here");
         PreferenceKeys.CurrentLevel.Set(f.Prefs, 4);
         f.LoadMap();
 
         Assert.True(f.Host.Logged("The saved map could not be read"));
-        Assert.Equal("{\"list\":[{\"_totalStars\":", PreferenceKeys.MapLevelDataUnreadable.Get(f.Prefs));
+        Assert.Equal("[no list here", f.Prefs.GetString(PreferenceKeys.MapLevelData.Name + ListStore.DamagedSuffix, ""));
         var saved = f.Saved;
         Assert.Equal(MapLayout.LevelCount, saved.Count);
         for (int i = 0; i < 5; i++) Assert.True(saved[i]._isCurrentLevelUnlocked, $"level {i + 1} should stay open");
@@ -73,10 +74,15 @@ public class MapRepairTests
     {
         using var f = new MapFixture();
         f.Prefs.SetString(PreferenceKeys.MapLevelData.Name, "not a list");
+        PreferenceKeys.CurrentLevel.Set(f.Prefs, 3);
+        PreferenceKeys.LevelCounter.Set(f.Prefs, 4);
         f.Host.Load(Pawtrek.Game.Content.PawtrekScene.Name);
         f.Host.StepSeconds(0.2f);
-        Assert.Equal("not a list", PreferenceKeys.MapLevelDataUnreadable.Get(f.Prefs));
-        Assert.Equal(LevelManager.instance!._levels.Count, f.Saved.Count);
+        Assert.Equal("not a list", f.Prefs.GetString(PreferenceKeys.MapLevelData.Name + ListStore.DamagedSuffix, ""));
+        var saved = f.Saved;
+        Assert.Equal(LevelManager.instance!._levels.Count, saved.Count);
+        Assert.True(saved[2]._isCurrentLevelUnlocked && saved[3]._isCurrentLevelUnlocked);
+        Assert.False(saved[4]._isCurrentLevelUnlocked);
     }
 
     [Fact]
