@@ -12,8 +12,9 @@ namespace Pawtrek.Game.Support;
 /// loads the scene again so every manager starts on the cleaned data. A second later it counts every level before the saved one as
 /// played (players updating from a version without played flags keep their progress).
 /// <para>
-/// Only what cannot be read is cleared: the unlocked pickup looks and the character progress that read back
-/// fine are the player's and are kept, so an update never takes them away. The old marker key of
+/// Only what cannot be read at all is cleared (text with no list in it; a list the store can partly read keeps
+/// its readable entries): the unlocked pickup looks and the character progress that read back are the player's
+/// and are kept, so an update never takes them away. The old marker key of
 /// <see cref="_versionNumber"/> is always removed.
 /// </para>
 /// </summary>

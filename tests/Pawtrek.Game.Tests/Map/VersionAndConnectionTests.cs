@@ -32,7 +32,7 @@ public class VersionAndConnectionTests
         using (var f = Version("1.2", prefs))
         {
             PreferenceKeys.DataResetCompleted("1.1").Set(prefs, 1);
-            prefs.SetString(PreferenceKeys.CharacterData.Name, "{\"list\":[{\"Type\":");
+            prefs.SetString(PreferenceKeys.CharacterData.Name, "no list in here");
             PreferenceKeys.UnlockedGoodCollectables.Set(f.Store, new List<SceneObject>());
             prefs.SetInt(PreferenceKeys.DataResetSuccessfully("").Name, 1);
 
