@@ -59,7 +59,18 @@ public sealed class MapBench : IBenchmark
 
         host.StepSeconds(2f);
         var swipe = CameraSwipeControls.instance!;
-        // Warm the drag and the glide up once, then weigh a second flick.
+        // Warm up: one look along the whole path and back (the UI's lists grow to the most labels in view once),
+        // and a flick; then weigh a second flick.
+        var target = swipe.Target!;
+        var start = target.Position;
+        for (int i = 0; i <= 120; i++)
+        {
+            float t = i / 120f;
+            target.Position = new System.Numerics.Vector3(start.X, start.Y, swipe.clamp.Zmin + (swipe.clamp.Zmax - swipe.clamp.Zmin) * (t < 0.5f ? t * 2f : 2f - t * 2f));
+            host.Step();
+        }
+        target.Position = start;
+        host.StepSeconds(1f);
         Flick(host);
         host.StepUntil(() => !swipe.Gliding, 2000);
         Flick(host);
