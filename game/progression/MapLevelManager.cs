@@ -247,7 +247,9 @@ public class MapLevelManager : Component
     IEnumerator DelayUnlockGate(int index, float duration)
     {
         yield return new WaitForSeconds(duration);
-        if (index + 1 < _mapLevelBtn.Length) MoveMarker(index + 1);
+        // The marker moves past the gate; when levels after it were already open (won before the gate was ever
+        // checked), it stays on the one to play instead of going back.
+        if (index + 1 < _mapLevelBtn.Length && _currentIndex <= index + 1) MoveMarker(index + 1);
         var swipe = CameraSwipeControls.instance;
         if (EngineObject.IsAlive(swipe)) swipe!.SetUp();
         _mapLevelBtn[index]._delayUnlockGate.Invoke();

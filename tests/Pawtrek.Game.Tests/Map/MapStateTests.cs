@@ -171,4 +171,18 @@ public class MapStateTests
         Assert.Equal(MapLayout.LevelCount - 1, f.Map.CurrentLevelIndex);
         Assert.Equal(MapLayout.LevelCount, f.Saved.Count);
     }
+
+    [Fact]
+    public void A_gate_opened_after_later_levels_were_won_leaves_the_marker_on_the_level_to_play()
+    {
+        using var f = new MapFixture();
+        // Levels past the gate were won in the game (a win goes on to the next level) before the map saw the gate.
+        f.Save(3, 2, 3, 1, 2, 3, 2, 2, 3, 2, 1, 3);
+        f.LoadMap();
+        Assert.True(f.Button(9).mapLevelGate!.IsOpen);
+        Assert.Equal(12, f.Map.CurrentLevelIndex);
+        f.Host.StepSeconds(MapLevelManager.GateOpenDelay + 0.5f);
+        Assert.Equal(12, f.Map.CurrentLevelIndex);
+        Assert.Equal(f.Button(12).Transform.Position.Z - CameraSwipeControls.MarkerLead, f.Target.Position.Z, 1);
+    }
 }
