@@ -131,6 +131,8 @@ public class MapLevelManager : Component
                 {
                     btn._onCurrentActiveLevel.Invoke();
                     MoveMarker(0);
+                    // The first level shows its animal from the start, like every other level once it opens.
+                    if (entry._totalStars <= 0) ActiveDeactiveAnimal(0, true);
                 }
                 // An open level without stars is the one to play: it stays as it is (the first one too, so it
                 // is not shown as completed before it was played).

@@ -333,14 +333,15 @@ public static class WinScreenBuilder
     {
         var size = new Vector2(150f, 150f);
         var replay = UiFactory.CreateButton(panel, WinReplayButtonName, "", Orange, size);
-        replay.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(0f, 80f));
+        // Side by side with the map button under the panel.
+        replay.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(95f, 80f));
         replay.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
         UiFactory.CreateIcon(replay, "WinReplayIcon", icon(Icons.Replay)).RectTransform.Stretch(30f);
         replay.OnClick.AddListener(() => Click(speaker));
         replay.OnClick.AddListener(win.Replay);
 
         var map = UiFactory.CreateButton(panel, WinMapButtonName, "", Mint, size);
-        map.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(-200f, 80f));
+        map.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(-95f, 80f));
         map.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
         UiFactory.CreateIcon(map, "WinMapIcon", icon(Icons.Map)).RectTransform.Stretch(30f);
         map.OnClick.AddListener(() => Click(speaker));

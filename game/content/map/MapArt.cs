@@ -158,14 +158,15 @@ public static class MapArt
         var go = parent.CreateChild("Current Level");
         float r = MapLayout.ButtonRadius;
         ContentParts.Shape(go, "Ring", ArtMeshes.Ring, m.Current, new Vector3(0f, 0.8f, 0f), new Vector3(r * 2.45f, 2f, r * 2.45f));
-        var arrow = go.CreateChild("Arrow", new Vector3(0f, r * 1.75f, 0.9f));
+        // Low over the pedestal: in the tilted view a higher arrow would seem to point at the next level.
+        var arrow = go.CreateChild("Arrow", new Vector3(0f, r * 1.3f, -0.6f));
         var spin = arrow.AddComponent<IdleSpin>();
         spin.degreesPerSecond = 70f;
         spin.bobHeight = 0.7f;
         spin.bobPeriod = 1.1f;
         spin.phaseFromPosition = false;
-        ContentParts.Shape(arrow, "Head", Mesh.Cone, m.Palette.Gold, new Vector3(0f, 0f, 0f), new Vector3(1.6f, 1.5f, 1.6f), new Vector3(180f, 0f, 0f));
-        ContentParts.Shape(arrow, "Shaft", Mesh.Cylinder, m.Palette.Gold, new Vector3(0f, 1.2f, 0f), new Vector3(0.7f, 0.6f, 0.7f));
+        ContentParts.Shape(arrow, "Head", Mesh.Cone, m.Palette.Gold, new Vector3(0f, 0f, 0f), new Vector3(1.3f, 1.2f, 1.3f), new Vector3(180f, 0f, 0f));
+        ContentParts.Shape(arrow, "Shaft", Mesh.Cylinder, m.Palette.Gold, new Vector3(0f, 1f, 0f), new Vector3(0.55f, 0.5f, 0.55f));
         return go.Transform;
     }
 

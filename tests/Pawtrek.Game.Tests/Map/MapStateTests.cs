@@ -48,6 +48,7 @@ public class MapStateTests
         Assert.Equal("01", f.Button(0)._levelText!.Value);
         Assert.Equal("07", f.Button(6)._levelText!.Value);
         Assert.Equal("Play 01", f.Host.Find<MapPlayButton>()!.label!.Value);
+        Assert.Equal(1, Pawtrek.Game.Content.ContentParts.Find(f.Button(0).GameObject, MapArt.ModelSpotName)!.Transform.ChildCount);
     }
 
     [Fact]
