@@ -120,4 +120,23 @@ public class MapTapTests
         Assert.True(f.Host.StepUntil(() => EngineObject.IsAlive(LevelManager.instance), 120));
         Assert.Equal(5, LevelManager.instance!._currentLevel);
     }
+
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(7)]
+    [InlineData(MapLayout.LevelCount + 5)]
+    public void A_saved_level_position_before_past_or_on_a_locked_level_leaves_the_map_whole_and_play_starts_the_marked_level(int saved)
+    {
+        using var f = new MapFixture();
+        f.Save(2, 2);
+        PreferenceKeys.CurrentLevel.Set(f.Prefs, saved);
+        PreferenceKeys.LevelCounter.Set(f.Prefs, saved + 1);
+        f.LoadMap();
+        Assert.Equal(2, f.Map.CurrentLevelIndex);
+        Assert.True(f.Button(7)._isLocked);
+        f.Host.Click(f.Host.Find<MapPlayButton>()!.GetComponent<Button>()!);
+        Assert.True(f.Host.StepUntil(() => EngineObject.IsAlive(LevelManager.instance), 120));
+        Assert.Equal(2, LevelManager.instance!._currentLevel);
+        Assert.Equal(3, LevelManager.instance._levelCounter);
+    }
 }
