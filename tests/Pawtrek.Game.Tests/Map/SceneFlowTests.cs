@@ -141,4 +141,21 @@ public class SceneFlowTests
         f.Host.StepSeconds(1f);
         Assert.True(MapLoaded());
     }
+
+    [Fact]
+    public void A_tap_under_the_closing_half_does_not_start_the_run()
+    {
+        using var f = new MapFixture();
+        f.Save(2);
+        f.LoadMap();
+        f.Host.StepSeconds(1.6f);
+        f.Tap(f.Button(1));
+        Assert.True(f.Host.StepUntil(() => EngineObject.IsAlive(GameManager.instance), 120));
+        f.Host.Step();
+        f.Host.Tap(270f, 600f);
+        Assert.False(GameManager.instance!._gameStart);
+        Assert.True(f.Host.StepUntil(() => !SceneChanger.Busy, 120));
+        f.Host.Tap(270f, 600f);
+        Assert.True(GameManager.instance._gameStart);
+    }
 }
