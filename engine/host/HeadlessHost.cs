@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     readonly List<string> _expected = new();
     Vector2 _pointer;
     bool _held;
+    float _scroll;
     readonly HashSet<Key> _keys = new();
     readonly List<GamepadButton> _buttons = new();
     bool _gamepad;
@@ -66,6 +67,8 @@ public sealed class HeadlessHost : IDisposable
         {
             Engine.Input.SetPointer(_pointer, _held);
             Engine.Input.SetKeys(_keys);
+            Engine.Input.SetScroll(_scroll);
+            _scroll = 0f;
             Engine.Input.SetGamepad(_gamepad, _stick, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_buttons));
             Clock.Advance(delta);
             Engine.RunFrame();
@@ -116,6 +119,9 @@ public sealed class HeadlessHost : IDisposable
         PointerUp();
         Step();
     }
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) for the next frame.</summary>
+    public void Scroll(float notches) => _scroll += notches;
 
     public void KeyDown(Key key) => _keys.Add(key);
 

@@ -259,7 +259,8 @@ public partial class UiManager : Component
         // A gamepad's A taps wherever the mouse happens to rest.
         var input = Engine.Input;
         bool padTap = input.GetButtonDown(GamepadButton.A);
-        if (!game!._gameStart && (padTap || input.PointerDown) && !game._popUpOpen && !game._rateUsPopUpOpen && (padTap || !IsPointerOverUIObject()))
+        if (!game!._gameStart && (padTap || input.PointerDown) && !game._popUpOpen && !game._rateUsPopUpOpen && (padTap || !IsPointerOverUIObject())
+            && !Support.SceneChanger.Busy)
         {
             GameStart();
             AnalyticEvents.GameplayStarted();
