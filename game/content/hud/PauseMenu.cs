@@ -29,6 +29,7 @@ public sealed class PauseMenu : Component
     public const string HapticsOnText = "Haptics: On";
     public const string HapticsOffText = "Haptics: Off";
     public const string KeysHint = "Esc or P: resume      M: mute";
+    public const string ShortKeysHint = "Esc or P: resume";
 
     /// <summary>Seconds of the panel's pop-in (real time: the game's own is frozen).</summary>
     public const float PopDuration = 0.2f;

@@ -7,9 +7,10 @@ using static Pawtrek.Game.Content.Hud.HudParts;
 namespace Pawtrek.Game.Content.Hud;
 
 /// <summary>
-/// Builds the <see cref="PauseMenu"/> on a canvas of its own above every other screen of the run: a shade over the
-/// whole window (modal: nothing under it takes a tap), and a card with the headline, the four buttons (Resume,
-/// Sound, Haptics, Quit) and a line naming the keys. Canvas units at 1080×1920.
+/// Builds the <see cref="PauseMenu"/> on a canvas of its own above every other screen of the scene: a shade over the
+/// whole window (modal: nothing under it takes a tap), and a card with the headline, the buttons (Resume, Sound,
+/// Haptics, Quit; the two switches only where the scene has the HUD that owns them) and a line naming the keys.
+/// Canvas units at 1080×1920.
 /// </summary>
 public static class PauseMenuBuilder
 {
@@ -25,12 +26,14 @@ public static class PauseMenuBuilder
     public const string QuitButtonName = "QuitButton";
 
     static readonly Vector2 ButtonSize = new(640f, 150f);
+    const float RowGap = 40f;
     /// <summary>Quiet, so the red cross on it reads and the button does not shout next to Resume.</summary>
     static readonly Color QuitGrey = Color.Hex("#8C93A8");
 
     /// <summary>Builds the menu into the scene being built (closed) and returns it. Build it before the HUD, so its
     /// keys are read before anything else of the run looks at this frame's input.</summary>
-    public static PauseMenu Build(Scene scene)
+    /// <param name="switches">Show the sound and haptics buttons: for scenes with the HUD whose switches they flip.</param>
+    public static PauseMenu Build(Scene scene, bool switches = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var icons = UiSystem.For(scene.Engine).Icons;
@@ -50,7 +53,8 @@ public static class PauseMenuBuilder
 
         var panel = Panel(screen, "PausePanel", Cream, 70f, 9f);
         panel.RaycastTarget = true;
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(820f, 1120f));
+        int rows = switches ? 4 : 2;
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(820f, 250f + rows * (ButtonSize.Y + RowGap) + 130f));
 
         var band = UiFactory.CreateImage(panel, "PauseBand", Sky, 56f);
         band.RaycastTarget = false;
@@ -64,6 +68,22 @@ public static class PauseMenuBuilder
         var resume = Row(panel, ResumeButtonName, PauseMenu.ResumeText, Go, Icon(Icons.Play), speaker, ref y, out _, out _);
         resume.OnClick.AddListener(pause.Resume);
 
+        if (switches) BuildSwitches(pause, panel, Icon, speaker, ref y);
+
+        var quit = Row(panel, QuitButtonName, PauseMenu.QuitText, QuitGrey, Icon(Icons.Cross), speaker, ref y, out _, out _);
+        quit.OnClick.AddListener(pause.Quit);
+
+        var hint = Label(panel, "PauseKeys", switches ? PauseMenu.KeysHint : PauseMenu.ShortKeysHint, 44f, Brown, 0f);
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(720f, 70f), new Vector2(0f, -50f));
+
+        pause.menu = screen.GameObject;
+        pause.panel = panel.RectTransform;
+        screen.GameObject.SetActive(false);
+        return pause;
+    }
+
+    static void BuildSwitches(PauseMenu pause, Image panel, Func<string, Sprite> Icon, AudioSource speaker, ref float y)
+    {
         var sound = Row(panel, SoundButtonName, PauseMenu.SoundOnText, Sky, Icon(Icons.SoundOn), speaker, ref y, out var soundLabel, out var soundIcon);
         sound.OnClick.AddListener(pause.ToggleSound);
         pause.soundLabel = soundLabel;
@@ -77,17 +97,6 @@ public static class PauseMenuBuilder
         pause.hapticIcon = hapticIcon;
         pause.hapticOnSprite = Icon(Icons.VibrationOn);
         pause.hapticOffSprite = Icon(Icons.VibrationOff);
-
-        var quit = Row(panel, QuitButtonName, PauseMenu.QuitText, QuitGrey, Icon(Icons.Cross), speaker, ref y, out _, out _);
-        quit.OnClick.AddListener(pause.Quit);
-
-        var hint = Label(panel, "PauseKeys", PauseMenu.KeysHint, 44f, Brown, 0f);
-        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(720f, 70f), new Vector2(0f, -50f));
-
-        pause.menu = screen.GameObject;
-        pause.panel = panel.RectTransform;
-        screen.GameObject.SetActive(false);
-        return pause;
     }
 
     static Button Row(Image panel, string name, string label, Color color, Sprite icon, AudioSource speaker, ref float y,
@@ -99,7 +108,7 @@ public static class PauseMenuBuilder
         text.MinFontSize = 40f;
         text.MaxFontSize = 72f;
         iconImage = FindImage(button, name + "Icon");
-        y += ButtonSize.Y + 40f;
+        y += ButtonSize.Y + RowGap;
         return button;
     }
 

@@ -232,4 +232,22 @@ public class PauseMenuTests
         Assert.False(host.Engine.Time.Frozen);
         Assert.False(host.Engine.Input.EscapeHandledByGame);
     }
+
+    [Fact]
+    public void The_map_pauses_on_Escape_too_with_no_switches_that_belong_to_the_levels_HUD()
+    {
+        using var f = new Map.MapFixture();
+        f.LoadMap();
+        Assert.True(f.Host.Engine.Input.EscapeHandledByGame);
+
+        Press(f.Host, Key.Escape);
+
+        var menu = Menu(f.Host);
+        Assert.True(menu.IsOpen);
+        Assert.NotNull(f.Host.FindUi<Button>(PauseMenuBuilder.QuitButtonName));
+        Assert.Null(f.Host.FindUi<Button>(PauseMenuBuilder.SoundButtonName, includeInactive: true));
+        f.Host.Click(f.Host.FindUi<Button>(PauseMenuBuilder.ResumeButtonName)!);
+        Assert.False(menu.IsOpen);
+        Assert.False(f.Host.Engine.QuitRequested);
+    }
 }
