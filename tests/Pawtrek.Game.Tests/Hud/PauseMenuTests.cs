@@ -171,6 +171,21 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void Quitting_while_paused_still_runs_the_quit_hooks()
+    {
+        using var host = Running(out _);
+        PreferenceKeys.SelectionDoor.Set(host.Prefs, "single_door");
+        Press(host, Key.Escape);
+        host.Click(host.FindUi<Button>(PauseMenuBuilder.QuitButtonName)!);
+        Assert.True(host.Engine.Time.Frozen);
+
+        host.Engine.Shutdown();
+
+        // The level manager's quit hook clears the session's door override.
+        Assert.False(host.Prefs.HasKey(PreferenceKeys.SelectionDoor.Name));
+    }
+
+    [Fact]
     public void A_gamepads_A_starts_the_run_and_when_it_closes_the_menu_it_does_not_also_start_it()
     {
         GameTestHost.ResetInstances();
