@@ -59,6 +59,9 @@ public static class PawtrekScene
         // Before any manager reads the saved data: data this version cannot read is cleared first.
         new SceneObject("App Version Checker").AddComponent<AppVersionChecker>();
 
+        // The pause menu reads its keys next, before the run below it sees this frame's input.
+        Hud.PauseMenuBuilder.Build(scene);
+
         var settings = scene.RenderSettings;
         settings.fog = true;
         settings.fogDensity = WorldLook.FogDensity;
