@@ -57,6 +57,12 @@ public static class PawtrekScene
             autoplay.collectWithAd = options.CollectWithAd;
         }
 
+        // Before any manager reads the saved data: data this version cannot read is cleared first.
+        new SceneObject("App Version Checker").AddComponent<AppVersionChecker>();
+
+        // The pause menu reads its keys next, before the run below it sees this frame's input.
+        Hud.PauseMenuBuilder.Build(scene);
+
         var settings = scene.RenderSettings;
         settings.fog = true;
         settings.fogDensity = WorldLook.FogDensity;
@@ -148,6 +154,8 @@ public static class PawtrekScene
         var shop = Shop.ShopBuilder.Build(scene, level._uiManager, managers, speaker);
         Shop.MenuBuilder.Build(level._uiManager, shop, speaker);
         Shop.DressBuilder.Build(managers, transformations._spawnParent!);
+        SceneCoverBuilder.Build(scene);
+        Hud.NoInternetPopupBuilder.Build(scene, level._uiManager.GetComponent<Engine.Audio.AudioSource>());
     }
 
     static void FillLevelManager(LevelManager level, PawtrekContent content, PickableItems pickable)

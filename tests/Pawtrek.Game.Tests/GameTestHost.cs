@@ -60,5 +60,8 @@ public static class GameTestHost
         Pawtrek.Game.Shop.ShopManager.instance = null;
         Pawtrek.Game.Shop.UIMain.instance = null;
         Pawtrek.Game.Shop.DressManager.instance = null;
+        MapLevelManager.instance = null;
+        MapLevelGate.instance = null;
+        SceneChanger.instance = null;
     }
 }
