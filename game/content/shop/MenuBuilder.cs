@@ -20,8 +20,9 @@ namespace Pawtrek.Game.Content.Shop;
 /// with the count of what can be bought, the two rewarded boosts for the coming run (triple coins, extra
 /// evolution) with their advertisement badges, the world-swap carousel (from level 4), the animal popup that
 /// offers a skin for a video, and the shop tutorial's pointer. Layout in canvas units at 1080×1920: the shop
-/// button under the level pill, the carousel at the top centre, the popup at the right, the boosts left and
-/// right above the prompt.
+/// button beside the map button under the level pill, the world button at the right and the popup at the
+/// left under the strip of coming levels, the boosts left and right above the prompt; the carousel opens
+/// over the middle.
 /// </summary>
 public static class MenuBuilder
 {
@@ -69,19 +70,20 @@ public static class MenuBuilder
 
     static void BuildShopButton(ShopManager shop, UiManager ui, RectTransform menu, Func<string, Sprite> icon, AudioSource speaker)
     {
-        var size = new Vector2(170f, 170f);
+        // Beside the map button, under the level pill.
+        var size = new Vector2(140f, 140f);
         var button = UiFactory.CreateButton(menu, ShopButtonName, "", Mint, size);
-        button.RectTransform.Place(new Vector2(0f, 0f), size, new Vector2(36f, 196f));
-        button.RectTransform.GetComponent<Image>()!.CornerRadius = 56f;
-        UiFactory.CreateIcon(button, ShopButtonName + "Icon", icon(Icons.Gift)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(104f, 104f), new Vector2(0f, 14f));
-        var caption = Label(button, ShopButtonName + "Caption", "SHOP", 40f, Color.White, 6f);
-        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160f, 50f), new Vector2(0f, -8f));
+        button.RectTransform.Place(new Vector2(0f, 0f), size, new Vector2(186f, 181f));
+        button.RectTransform.GetComponent<Image>()!.CornerRadius = 46f;
+        UiFactory.CreateIcon(button, ShopButtonName + "Icon", icon(Icons.Gift)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(84f, 84f), new Vector2(0f, 10f));
+        var caption = Label(button, ShopButtonName + "Caption", "SHOP", 34f, Color.White, 4f);
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(130f, 44f), new Vector2(0f, -6f));
         var badge = UiFactory.CreateImage(button, ShopButtonName + "Badge", Hot, 30f);
         badge.RaycastTarget = false;
         badge.OutlineWidth = 5f;
         badge.OutlineColor = Ink;
-        badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(64f, 64f), new Vector2(18f, -18f));
-        var count = Label(badge, ShopButtonName + "Count", "0", 38f, Color.White, 5f);
+        badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(60f, 60f), new Vector2(18f, -18f));
+        var count = Label(badge, ShopButtonName + "Count", "0", 36f, Color.White, 4f);
         count.RectTransform.Stretch(4f);
         shop._totalPurchasableAvailableText = count;
         button.OnClick.AddListener(() => Click(speaker));
@@ -89,7 +91,7 @@ public static class MenuBuilder
 
         // The shop tutorial's first pointer: at the shop button, with a word.
         var tutorial = UiFactory.CreateElement(menu, ShopTutorialName);
-        tutorial.Place(new Vector2(0f, 0f), new Vector2(420f, 200f), new Vector2(200f, 210f));
+        tutorial.Place(new Vector2(0f, 0f), new Vector2(420f, 200f), new Vector2(330f, 150f));
         var bubble = Panel(tutorial, ShopTutorialName + "Bubble", Cream, 40f);
         bubble.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300f, 110f), new Vector2(110f, 0f));
         var words = Label(bubble, ShopTutorialName + "Text", "New skins!", 46f, Ink, 0f);
@@ -178,7 +180,7 @@ public static class MenuBuilder
         var open = UiFactory.CreateButton(panel, WorldButtonName, "", Sky, new Vector2(170f, 170f));
         open.RectTransform.Stretch();
         open.RectTransform.GetComponent<Image>()!.CornerRadius = 56f;
-        UiFactory.CreateIcon(open, WorldButtonName + "Icon", icon(Icons.Map)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(100f, 100f), new Vector2(0f, 14f));
+        UiFactory.CreateIcon(open, WorldButtonName + "Icon", icon(Icons.Paw)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(100f, 100f), new Vector2(0f, 14f));
         var caption = Label(open, WorldButtonName + "Caption", "WORLD", 38f, Color.White, 6f);
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160f, 50f), new Vector2(0f, -8f));
 
