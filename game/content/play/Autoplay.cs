@@ -80,6 +80,7 @@ public sealed partial class Autoplay : Component
         float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
         var home = new Vector2(w * 0.5f, h * 0.72f);
         if (WatchAd()) return;
+        if (PlayShop()) return;
         var game = GameManager.instance;
         var player = Player.instance;
         if (!EngineObject.IsAlive(game) || !EngineObject.IsAlive(player))
