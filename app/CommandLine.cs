@@ -26,6 +26,7 @@ public static class CommandLine
         new("--autoplay", null, null, "The game plays itself: it taps to start and steers through the pointer like a player.", static (o, _) => { o.Autoplay = true; return null; }),
         new("--msaa", null, null, "Draw with 4x anti-aliasing even on a software rasteriser (where it is off by default).", static (o, _) => SetMsaa(o, true)),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (it is on by default on a graphics card).", static (o, _) => SetMsaa(o, false)),
+        new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
         new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
     ];
 
@@ -105,8 +106,9 @@ public static class CommandLine
         for (int i = 0; i < Options.Count; i++)
             sb.Append("  ").Append(left[i].PadRight(width + 2)).AppendLine(Options[i].Help);
         sb.AppendLine();
-        sb.AppendLine("Controls: drag with the left mouse button to steer, A/D or the arrow keys, Space,");
-        sb.AppendLine("F12 saves a screenshot into the data folder, Escape quits.");
+        sb.AppendLine("Controls: drag with the left mouse button to steer (or A/D, the arrow keys, a gamepad's left stick);");
+        sb.AppendLine("click or the gamepad's A taps. Escape or P pauses (resume, sound, haptics, quit), M mutes,");
+        sb.AppendLine("F11 or Alt+Enter switches fullscreen, F12 saves a screenshot into the data folder.");
         return sb.ToString();
     }
 

@@ -5,10 +5,12 @@ using Raylib_cs;
 namespace Pawtrek.App.Backend;
 
 /// <summary>
-/// The desktop window: opens it (portrait 540 × 960, resizable, 4× MSAA when the display offers it, vsync),
-/// feeds the mouse and keys to the engine, runs a frame per refresh, and closes cleanly through the
-/// engine's quit hooks on Escape, the close button or a quit signal (Ctrl+C, SIGTERM, SIGHUP: the app's
-/// <see cref="QuitSignals"/>, read through the stop check). F12 saves a screenshot into the data folder.
+/// The desktop window: opens it (portrait 540 × 960, resizable, 4× MSAA when the display offers it, vsync;
+/// where it was last time, see <see cref="WindowPlacer"/>), feeds the mouse, keys and gamepad to the engine, runs
+/// a frame per refresh, and closes cleanly through the engine's quit hooks on the close button, a quit signal
+/// (Ctrl+C, SIGTERM, SIGHUP: the app's <see cref="QuitSignals"/>, read through the stop check), the game's own
+/// quit, or Escape in scenes that give Escape no meaning of their own. F12 saves a screenshot into the data
+/// folder; F11 and Alt+Enter switch fullscreen.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -17,6 +19,8 @@ public sealed class WindowHost : IDisposable
     public const string Title = "Pawtrek";
 
     Engine.Core.Engine _engine = null!;
+    // The log before the engine exists (the window opens first); the engine's own afterwards.
+    readonly DebugLog _earlyLog;
     readonly AppOptions _options;
     readonly string _dataDir;
     readonly TextWriter _stderr;
@@ -24,15 +28,19 @@ public sealed class WindowHost : IDisposable
     readonly System.Diagnostics.Stopwatch _frameClock = new();
     double _framePeriod = 1.0 / 60.0;
     Func<bool> _stopRequested = static () => false;
+    readonly GamepadReader _gamepad = new();
+    WindowPlacer? _placer;
     bool _windowOpen;
 
-    /// <summary>A host whose window opens with <see cref="Open"/>, before the engine exists (the splash shows while it is made).</summary>
-    public WindowHost(AppOptions options, string dataDir, TextWriter stderr)
+    /// <summary>A host whose window opens with <see cref="Open"/>, before the engine exists (the splash shows while it
+    /// is made); <paramref name="earlyLog"/> takes what the window says until then.</summary>
+    public WindowHost(AppOptions options, string dataDir, TextWriter stderr, DebugLog earlyLog)
     {
         _options = options;
-        if (options.FrameStats) Stats = new FrameStatsLog(options.Frames is int n ? n + 1 : 1 << 15);
         _dataDir = dataDir;
         _stderr = stderr;
+        _earlyLog = earlyLog;
+        if (options.FrameStats) Stats = new FrameStatsLog(options.Frames is int n ? n + 1 : 1 << 15);
     }
 
     /// <summary>Draws the scene; add UI and other overlays to its <see cref="RaylibRenderer.Overlays"/>.</summary>
@@ -101,8 +109,6 @@ public sealed class WindowHost : IDisposable
         _engine = engine;
         if (stopRequested is not null) _stopRequested = stopRequested;
         if (!Open()) return 1;
-        foreach (var line in _pendingLog) engine.Log.Info(line);
-        _pendingLog.Clear();
 
         Task? preparing = null;
         try
@@ -140,8 +146,6 @@ public sealed class WindowHost : IDisposable
             Close();
         }
     }
-
-    readonly List<string> _pendingLog = new();
 
     readonly List<(string What, double Ms)> _startup = new();
 
@@ -187,10 +191,10 @@ public sealed class WindowHost : IDisposable
         GlRenderer = DisplayProbe.CurrentRenderer() ?? renderer ?? "unknown";
         // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-        FitToMonitor();
+        _placer = new WindowPlacer(_dataDir, _earlyLog, remember: _options.ScreenshotPath is null);
+        if (!_placer.Restore()) FitToMonitor();
         // Logged once the window has its final size: a short screen shrinks it.
-        _pendingLog.Add($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (drawing {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), "
+        _earlyLog.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (drawing {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), "
             + $"{(msaa ? "4x MSAA" : "no MSAA")} ({choice.Reason}), renderer {GlRenderer}.");
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _framePeriod = 1.0 / (hz is >= 30 and <= 500 ? hz : 60);
@@ -218,18 +222,20 @@ public sealed class WindowHost : IDisposable
         bool focused = true;
         while (true)
         {
-            bool closing = _stopRequested() || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing());
+            bool closing = _stopRequested() || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing() && !_engine.Input.EscapeHandledByGame);
             // With --screenshot, closing still draws one last frame so there is a picture to save.
             if (closing && _options.ScreenshotPath is null) break;
             bool wantsTimedShot = Raylib.IsKeyPressed(KeyboardKey.F12);
 
             long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             FeedInput();
+            _placer?.Update();
             UpdateScreen();
             bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused)
             {
                 focused = nowFocused;
+                _engine.Log.Info(focused ? "Window focus regained." : "Window focus lost.");
                 _engine.NotifyFocus(focused);
             }
 
@@ -312,6 +318,7 @@ public sealed class WindowHost : IDisposable
         input.SetScroll(Raylib.GetMouseWheelMove());
         KeyMap.ReadHeld(_held);
         input.SetKeys(_held);
+        _gamepad.Feed(input);
         // Typed text for input fields (the UI clears the queue once a frame).
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTypedCharacter(c);
     }
@@ -358,6 +365,7 @@ public sealed class WindowHost : IDisposable
         if (!_windowOpen) return;
         if (_engine is null)
         {
+            // Closed before the engine ran (a refused start): only the window to close.
             Raylib.CloseWindow();
             _windowOpen = false;
             return;
@@ -370,6 +378,7 @@ public sealed class WindowHost : IDisposable
         }
         _engine.Renderer = null;
         Renderer.Dispose();
+        _placer?.Save();
         Raylib.CloseWindow();
         _windowOpen = false;
     }

@@ -295,7 +295,10 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
     private static partial Regex StartLine();
 
     [GeneratedRegex(@"frame stats: (?<parts>median ms by part:[^\r\n]*)")]
-    private static partial Regex PartsLine();
+    internal static partial Regex PartsLine();
+
+    [GeneratedRegex(@"frame stats: \d+ frames, median (?<median>[0-9.]+) ms, p95 (?<p95>[0-9.]+) ms")]
+    internal static partial Regex StatsLine();
 
     [GeneratedRegex(@"baseline stats \[(?<stage>[^\]]+)\]: \d+ frames, median (?<median>[0-9.]+) ms")]
     private static partial Regex BaselineLine();
@@ -303,7 +306,7 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
     [GeneratedRegex(@"baseline stats: window \d+x\d+, first picture (?<first>[0-9.]+) ms")]
     private static partial Regex BaselineStart();
 
-    static bool Run(string file, IEnumerable<string> args, string workDir, out string output)
+    internal static bool Run(string file, IEnumerable<string> args, string workDir, out string output)
     {
         var psi = new ProcessStartInfo(file) { WorkingDirectory = workDir, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -315,9 +318,9 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
         return p.ExitCode == 0;
     }
 
-    static string Tail(string text) => text.Length <= 2000 ? text : text[^2000..];
+    internal static string Tail(string text) => text.Length <= 2000 ? text : text[^2000..];
 
-    static string? RepositoryRoot()
+    internal static string? RepositoryRoot()
     {
         if (Program.Option("--repo") is { } repo && File.Exists(Path.Combine(repo, "Pawtrek.sln"))) return Path.GetFullPath(repo);
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
@@ -325,7 +328,7 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
         return null;
     }
 
-    static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
@@ -55,6 +56,12 @@ public static class PawtrekScene
             autoplay.fightBack = options.FightBack;
             autoplay.collectWithAd = options.CollectWithAd;
         }
+
+        // Before any manager reads the saved data: data this version cannot read is cleared first.
+        new SceneObject("App Version Checker").AddComponent<AppVersionChecker>();
+
+        // The pause menu reads its keys next, before the run below it sees this frame's input.
+        Hud.PauseMenuBuilder.Build(scene);
 
         var settings = scene.RenderSettings;
         settings.fog = true;
@@ -141,6 +148,14 @@ public static class PawtrekScene
         // The HUD comes with its own builder; the level manager writes the level number into it.
         level._uiManager = Hud.HudBuilder.Build(scene, coins);
         PathSigns.Build(level._uiManager, level);
+
+        // The shop over the HUD, and the start menu around the tap-to-start screen.
+        var speaker = level._uiManager.GetComponent<AudioSource>()!;
+        var shop = Shop.ShopBuilder.Build(scene, level._uiManager, managers, speaker);
+        Shop.MenuBuilder.Build(level._uiManager, shop, speaker);
+        Shop.DressBuilder.Build(managers, transformations._spawnParent!);
+        SceneCoverBuilder.Build(scene);
+        Hud.NoInternetPopupBuilder.Build(scene, level._uiManager.GetComponent<Engine.Audio.AudioSource>());
     }
 
     static void FillLevelManager(LevelManager level, PawtrekContent content, PickableItems pickable)
