@@ -15,8 +15,9 @@ public sealed unsafe partial class UiDrawer
 {
     const int GL_SRC_ALPHA = 0x0302, GL_ONE_MINUS_SRC_ALPHA = 0x0303, GL_ONE = 1, GL_FUNC_ADD = 0x8006;
 
-    /// <summary>Frames an image may go unused before its texture is freed.</summary>
-    const int ImageLifetime = 120;
+    /// <summary>Frames an image may go unused before its texture is freed (half a minute: a popup shown now and
+    /// then keeps its texture).</summary>
+    const int ImageLifetime = 1800;
 
     /// <summary>While a label's size animates, its last image is drawn scaled as long as it is within this share of the
     /// size it was made at (a pulsing prompt); past it, or once the size holds still, the image is made again.</summary>
@@ -97,10 +98,16 @@ public sealed unsafe partial class UiDrawer
     {
         var run = RunFor(t);
         var image = run.Image;
-        if (image is null || !image.Listed)
+        if (image is null)
         {
-            image = new LabelImage { Listed = true };
+            image = new LabelImage();
             run.Image = image;
+        }
+        if (!image.Listed)
+        {
+            // New, or freed for lack of use: its texture is made again below, the object is kept.
+            image.Listed = true;
+            image.Size = 0f;
             _images.Add(image);
         }
         int first = LineStarts(run, lines, look);
