@@ -54,6 +54,7 @@ public static class PawtrekScene
             autoplay.preferCute = options.PreferCute;
             autoplay.fightBack = options.FightBack;
             autoplay.collectWithAd = options.CollectWithAd;
+            if (options.Novice) autoplay.PlayAsNovice(options.Dice);
         }
 
         var settings = scene.RenderSettings;

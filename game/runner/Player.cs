@@ -292,6 +292,9 @@ public partial class Player : Component
     /// <summary>Turn routines kept for the next turns (two turns can overlap), so a turn allocates nothing.</summary>
     [NotCloned] List<TurnRoutine>? _turnRoutines;
 
+    /// <summary>The last failure cause this run reported ("KO_Bamboo", "Fall"...): the lose screen says it in words.</summary>
+    [NotCloned] string? _failCause;
+
     static readonly WaitForSeconds TurnWait = new(0.005f);
 
     static readonly WaitForSeconds NetSlowWait = new(0.01f);
@@ -335,11 +338,18 @@ public partial class Player : Component
         return found;
     }
 
+    /// <summary>The failure cause this run reported last, or null.</summary>
+    public string? FailCause => _failCause;
+
     /// <summary>"Level" followed by the saved level number: the level id of the analytics events.</summary>
     internal static string LevelId(IPreferences prefs) =>
         "Level" + PreferenceKeys.LevelCounter.Get(prefs).ToString(CultureInfo.InvariantCulture);
 
-    void ReportFailure(string cause) => AnalyticEvents.LevelFailedType(LevelId(Engine.Prefs), cause);
+    void ReportFailure(string cause)
+    {
+        _failCause = cause;
+        AnalyticEvents.LevelFailedType(LevelId(Engine.Prefs), cause);
+    }
 
     /// <summary>Logs a content fault once per run.</summary>
     void WarnOnce(string message)
