@@ -190,7 +190,8 @@ public static class PawtrekScene
         player._forwardMoveSpeed = FirstLevelSpeed;
         player._sideMoveLimit = TrackSizes.SideMoveLimit;
         player._turnValue = 90f;
-        player._turnSpeed = 8f;
+        // Quick enough that the runner carries on only about a unit and a half while it turns (FloorFactory.TurnLead).
+        player._turnSpeed = 14f;
         player._wallLayer = GameLayers.WallMask;
         player._platformLayer = GameLayers.PlatformMask;
         player._dieJumpLayer = GameLayers.DieJumpMask;

@@ -63,6 +63,9 @@ public static class FloorFactory
         return root;
     }
 
+    /// <summary>How far before a turn's centre its trigger lies, in world units.</summary>
+    public const float TurnLead = 1.55f;
+
     public static float HalfWidth(FloorKind kind) => kind switch
     {
         FloorKind.Narrow => TrackSizes.NarrowHalfWidth,
@@ -78,11 +81,14 @@ public static class FloorFactory
     static void TurnTrigger(SceneObject root, TurnDirection dir, float size)
     {
         var centre = ContentParts.Find(root, PropModels.TurnPointName)?.Transform.LocalPosition ?? new Vector3(0f, 0f, size * 0.5f);
+        // The object stands on the turn's centre, which becomes the new corridor's centre line; its trigger
+        // lies earlier, by as much as the runner carries on forward while it swings round, so it comes out
+        // of the turn on that centre line rather than on the outer rail.
         var go = root.CreateChild("Turn Trigger", centre);
         go.Tag = GameLayers.TurnTag;
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.Center = new Vector3(0f, 1f, 0f);
+        box.Center = new Vector3(0f, 1f, -TurnLead);
         box.Size = new Vector3(size, 2f, 0.5f);
         go.AddComponent<Turn>().turnDirection = dir;
     }
