@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
@@ -215,6 +216,12 @@ public static class PawtrekScene
         // Keys steer only once the run is under way, like a finger can.
         drag.KeyboardAllowed = static () => GameManager.instance is { } g && EngineObject.IsAlive(g) && g._gameStart && !g._gameOver;
         player.dragTranslate = drag;
+
+        var hit = runner.AddComponent<HitReaction>();
+        hit.player = player;
+        hit.source = runner.AddComponent<AudioSource>();
+        hit.source.playOnAwake = false;
+        player._hitLanded.AddListener(hit.Play);
 
         var capsule = runner.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;

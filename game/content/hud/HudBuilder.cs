@@ -157,7 +157,13 @@ public static class HudBuilder
         ui._cuteProgressSliderText = cuteLabel;
         ui._fightProgressSliderText = fightLabel;
         ui._sliderBg = cuteBg;
+        // Where the animal grows big enough to break bamboo: up the fight bar, down the cute one.
+        int big = PawtrekScene.FighterAnimalNumber + 1;
+        MeterMarks.AddBambooMark(ui._fightProgressSlider, big / (float)(MeterSteps - 1), MeterBarWidth);
+        MeterMarks.AddBambooMark(ui._cuteProgressSlider, (MeterSteps - 1 - big) / (float)(MeterSteps - 1), MeterBarWidth);
     }
+
+    const float MeterBarWidth = 440f;
 
     /// <summary>
     /// One meter: a group (hidden until the selection door shows it) holding a panel, the animal's name,
