@@ -163,7 +163,8 @@ public static class HudBuilder
         MeterMarks.AddBambooMark(ui._cuteProgressSlider, (MeterSteps - 1 - big) / (float)(MeterSteps - 1), MeterBarWidth);
     }
 
-    const float MeterBarWidth = 440f;
+    /// <summary>Width of the meter's fill area: the bar less its 8-unit inset on each side.</summary>
+    const float MeterBarWidth = 440f - 16f;
 
     /// <summary>
     /// One meter: a group (hidden until the selection door shows it) holding a panel, the animal's name,

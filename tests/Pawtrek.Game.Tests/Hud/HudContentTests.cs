@@ -33,6 +33,24 @@ public class HudContentTests
     }
 
     [Fact]
+    public void TheMetersMarkTheSizeThatBreaksBambooWhereTheBarReachesIt()
+    {
+        using var f = new HudFixture();
+        int big = Pawtrek.Game.Content.PawtrekScene.FighterAnimalNumber + 1;
+        float steps = HudBuilder.MeterSteps - 1;
+        // The fight bar shows the level itself, the cute bar the steps still to shrink.
+        foreach (var (slider, value) in new[] { (f.Ui._fightProgressSlider!, (float)big), (f.Ui._cuteProgressSlider!, steps - big) })
+        {
+            slider.Transform.Parent!.GameObject.SetActive(true);
+            f.Host.Step();
+            var mark = slider.Transform.Children.Single(c => c.GameObject.Name == MeterMarks.BambooMarkName).GameObject.GetComponent<RectTransform>()!;
+            var bar = slider.FillRect!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            float along = (mark.ScreenRect.Center.X - bar.X) / bar.Width;
+            Assert.Equal(value / steps, along, 2);
+        }
+    }
+
+    [Fact]
     public void CoinPopupsShowOnTheirTriggerRepeatOnPopAndHideAgain()
     {
         using var f = new HudFixture();
