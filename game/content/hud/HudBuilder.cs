@@ -212,6 +212,13 @@ public static class HudBuilder
         ui._positivePoint = plus;
         ui._negativePointAnim = Popup(canvas, "MinusPoints", PointPopup.CreateNegative(), FightRed, "-0", new Vector2(-170f, 370f), icon, out var minus);
         ui._negativePoint = minus;
+        // They start at the runner, where the pickup was eaten.
+        var up = ui._positivePointAnim.GameObject.AddComponent<PopupAtRunner>();
+        up.side = 70f;
+        up.text = plus;
+        var down = ui._negativePointAnim.GameObject.AddComponent<PopupAtRunner>();
+        down.side = -70f;
+        down.text = minus;
     }
 
     static Animator Popup(Canvas canvas, string name, AnimatorController controller, Color color, string value, Vector2 at,
@@ -269,21 +276,42 @@ public static class HudBuilder
 
         // The swipe card shows its hand sweeping over the text instead of side icons.
         var second = TutorialCard(canvas, "TutorialScreen2", SecondTutorialText, null, null, out _);
-        var hand = UiFactory.CreateIcon(second.GetComponent<RectTransform>()!, "SwipeHand", icon(Icons.Hand));
+        SwipeHand(second, icon);
+        ui._tutorialScreen2 = second;
+
+        // Level 2's line is the game's own; a small English line under it says the same.
+        var subtitle = UiFactory.CreateText(first.GetComponent<RectTransform>()!, "TutorialScreen1Subtitle", TutorialSubtitle.EnglishLine, 40f);
+        subtitle.OutlineWidth = 5f;
+        subtitle.Wrap = false;
+        subtitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(620f, 56f), new Vector2(0f, -22f));
+        subtitle.GameObject.SetActive(false);
+        var sub = first.AddComponent<TutorialSubtitle>();
+        sub.line = firstText;
+        sub.subtitle = subtitle;
+
+        // Level 1 teaches steering from the first second of the run, until the player has steered.
+        var steer = TutorialCard(canvas, SteerHint.CardName, SteerHint.Line, null, null, out _);
+        SwipeHand(steer, icon);
+        UiFactory.CreateElement(canvas, SteerHint.CardName + "Driver").GameObject.AddComponent<SteerHint>().card = steer;
+    }
+
+    static void SwipeHand(SceneObject card, Func<string, Sprite> icon)
+    {
+        var hand = UiFactory.CreateIcon(card.GetComponent<RectTransform>()!, "SwipeHand", icon(Icons.Hand));
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(130f, 130f), new Vector2(0f, -70f));
-        var motion = second.AddComponent<PromptMotion>();
+        var motion = card.AddComponent<PromptMotion>();
         motion.hand = hand.RectTransform;
         motion.handTravel = new Vector2(150f, 0f);
         motion.pulseAmount = 0f;
         motion.period = 1.4f;
-        ui._tutorialScreen2 = second;
     }
 
     /// <summary>A card at the bottom of the screen, below the runner: shown during the slow motion, catches nothing.</summary>
     static SceneObject TutorialCard(Canvas canvas, string name, string line, Sprite? left, Sprite? right, out Text text)
     {
         var card = Panel(canvas, name, new Color(1f, 0.97f, 0.93f, 0.94f), 56f);
-        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(960f, 230f), new Vector2(0f, -70f));
+        // Above the banner strip, never behind it.
+        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(960f, 230f), new Vector2(0f, -(Engine.Platform.HouseAdOverlay.BannerHeight + 36f)));
         card.OutlineWidth = 7f;
         text = UiFactory.CreateText(card, name + "Text", line, 64f);
         text.OutlineWidth = 8f;

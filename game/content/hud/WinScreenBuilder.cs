@@ -39,8 +39,13 @@ public static class WinScreenBuilder
 
     public const string FirstHeadline = "Level Complete!";
 
-    public static readonly string[] Headlines =
-        { "Awesome!", "Level Complete!", "Purrfect!", "Pawsome!", "Amazing!", "Fantastic!", "Well Done!" };
+    /// <summary>The win headlines of a world: the shared ones and the world's own pun, so a dog is never "Purrfect!".</summary>
+    public static string[] HeadlinesFor(AnimalType world) => world switch
+    {
+        AnimalType.Cat => ["Awesome!", "Level Complete!", "Purrfect!", "Meow-velous!", "Amazing!", "Fantastic!", "Well Done!"],
+        AnimalType.Bird => ["Awesome!", "Level Complete!", "Tweet-tastic!", "Fly high!", "Amazing!", "Fantastic!", "Well Done!"],
+        _ => ["Awesome!", "Level Complete!", "Pawsome!", "Woof-tastic!", "Amazing!", "Fantastic!", "Well Done!"],
+    };
 
     /// <summary>The meter's zones from its left end: where each ends (0 to 1) and its multiplier.</summary>
     public static readonly (float End, int Multiplier)[] MeterZones =
@@ -67,7 +72,8 @@ public static class WinScreenBuilder
         var content = UiFactory.CreateElement(root, "WinContent").Stretch();
 
         var win = root.GameObject.AddComponent<UIWin>();
-        win.LevelCompleteTexts = (string[])Headlines.Clone();
+        win.LevelCompleteTexts = HeadlinesFor(AnimalType.Dog);
+        root.GameObject.AddComponent<WorldHeadlines>().win = win;
         win.bonusMeterTweenDuration = 1.1f;
         win.GreenGate = icon(Icons.Heart);
         win.RedGate = icon(Icons.Claw);
