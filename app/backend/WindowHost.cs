@@ -99,6 +99,7 @@ public sealed class WindowHost : IDisposable
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             _stderr.WriteLine("Pawtrek: the window could not be created.");

@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     readonly List<string> _expected = new();
     Vector2 _pointer;
     bool _held;
+    float _scroll;
     readonly HashSet<Key> _keys = new();
 
     public HeadlessHost(IPreferences? prefs = null, ICalendar? calendar = null, int width = 540, int height = 960, int seed = 12345)
@@ -63,6 +64,8 @@ public sealed class HeadlessHost : IDisposable
         {
             Engine.Input.SetPointer(_pointer, _held);
             Engine.Input.SetKeys(_keys);
+            Engine.Input.SetScroll(_scroll);
+            _scroll = 0f;
             Clock.Advance(delta);
             Engine.RunFrame();
         }
@@ -112,6 +115,9 @@ public sealed class HeadlessHost : IDisposable
         PointerUp();
         Step();
     }
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) for the next frame.</summary>
+    public void Scroll(float notches) => _scroll += notches;
 
     public void KeyDown(Key key) => _keys.Add(key);
 

@@ -255,7 +255,7 @@ public partial class UiManager : Component
         var game = GameManager.instance;
         if (!EngineObject.IsAlive(game)) return;
 
-        if (!game!._gameStart && Engine.Input.PointerDown && !game._popUpOpen && !game._rateUsPopUpOpen && !IsPointerOverUIObject())
+        if (!game!._gameStart && Engine.Input.PointerDown && !game._popUpOpen && !game._rateUsPopUpOpen && !IsPointerOverUIObject() && !Support.SceneChanger.Busy)
         {
             GameStart();
             AnalyticEvents.GameplayStarted();

@@ -53,6 +53,14 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
         using var app = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir);
         Assert.True(app.WaitForLine(LevelStarted, Patience) is not null, $"the game never started a level:\n{app.Stdout}\n{app.Stderr}");
         app.Signal(signal);
+        if (AppProcess.IgnoredByUs(signal))
+        {
+            // Started under nohup or in the background of a script: the child inherits the ignored signal and
+            // rightly keeps ignoring it. Then it plays on, and SIGTERM must still quit it cleanly.
+            output.WriteLine($"signal {signal} is ignored by this test host; the app must ignore it too");
+            Assert.Null(app.WaitForExit(TimeSpan.FromSeconds(2)));
+            app.Signal(AppProcess.SIGTERM);
+        }
         int? code = app.WaitForExit(Patience);
 
         Assert.True(code == 0, $"exit code {code?.ToString(CultureInfo.InvariantCulture) ?? "(still running)"}: {app.Stderr}");

@@ -31,6 +31,12 @@ public sealed class AutoplayOptions
     /// <summary>One sequence of draws over every level it plays, so a seed repeats a whole session.</summary>
     internal Random Dice => _dice ??= new Random(Seed);
 
+    /// <summary>After every this many won levels autoplay goes to the world map, and plays on from there.</summary>
+    public int MapEvery { get; set; } = 5;
+
+    /// <summary>Levels won under autoplay in this run of the game.</summary>
+    public int WonLevels { get; set; }
+
     /// <summary>The options of <paramref name="engine"/>, or null when autoplay was never asked for.</summary>
     public static AutoplayOptions? For(Engine.Core.Engine engine) => engine.GetService<AutoplayOptions>();
 
