@@ -78,6 +78,8 @@ public sealed class NoviceBench : IBenchmark
         var options = AutoplayOptions.Enable(host.Engine);
         options.Novice = true;
         options.Seed = seed;
+        // Level after level, without the trips to the world map.
+        options.MapEvery = 0;
         host.Load(PawtrekScene.Name);
 
         long frames = 0;

@@ -32,8 +32,8 @@ public static class PathSigns
         text.Color = Ink;
         text.OutlineWidth = 0f;
         text.RectTransform.Stretch(8f);
-        // Low on the screen, below the runner: the doors it names stand ahead, higher up, and stay in view.
-        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(520f, 96f), new Vector2(0f, -(Engine.Platform.HouseAdOverlay.BannerHeight + 300f)));
+        // Where the meter will be, above the doors rather than over them: it goes when the meter comes.
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(520f, 96f), new Vector2(0f, 268f));
         level._chooseTextObj = hint.GameObject;
 
         foreach (var type in PawtrekContent.AnimalTypes)
