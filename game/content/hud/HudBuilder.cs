@@ -139,6 +139,9 @@ public static class HudBuilder
     {
         var pill = Panel(canvas, "CoinPill", Cream, 60f);
         pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(330f, 120f), new Vector2(-36f, 40f));
+        // The adoption ladder climbs up under it: it steps back while the climb runs.
+        pill.GameObject.AddComponent<CanvasGroup>();
+        pill.GameObject.AddComponent<ClimbFade>();
         var coin = UiFactory.CreateIcon(pill, CoinIconName, icon(Icons.Coin));
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(10f, 0f));
         var count = UiFactory.CreateText(pill, CoinTextName, "0", 66f);
@@ -294,7 +297,7 @@ public static class HudBuilder
         var subtitle = UiFactory.CreateText(first.GetComponent<RectTransform>()!, "TutorialScreen1Subtitle", TutorialSubtitle.EnglishLine, 40f);
         subtitle.OutlineWidth = 5f;
         subtitle.Wrap = false;
-        subtitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(620f, 56f), new Vector2(0f, -22f));
+        subtitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(620f, 56f), new Vector2(0f, 8f));
         subtitle.GameObject.SetActive(false);
         var sub = first.AddComponent<TutorialSubtitle>();
         sub.line = firstText;
@@ -415,7 +418,14 @@ public static class HudBuilder
         var map = UiFactory.CreateButton(screen.panel!, LoseMapButtonName, "", Mint, size);
         map.RectTransform.Place(new Vector2(0f, 1f), size, new Vector2(50f, -60f));
         map.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
-        UiFactory.CreateIcon(map, LoseMapButtonName + "Icon", icon(Icons.Map)).RectTransform.Stretch(28f);
+        var mapIcon = UiFactory.CreateIcon(map, LoseMapButtonName + "Icon", icon(Icons.Map)).RectTransform.Stretch(30f);
+        mapIcon.OffsetMax = new Vector2(mapIcon.OffsetMax.X, -52f);
+        // Said in words too: a round button with a picture alone is a guess.
+        var mapLabel = UiFactory.CreateText(map, LoseMapButtonName + "Label", "Map", 36f);
+        mapLabel.OutlineWidth = 5f;
+        mapLabel.Wrap = false;
+        mapLabel.RaycastTarget = false;
+        mapLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(120f, 44f), new Vector2(0f, -14f));
         map.OnClick.AddListener(() => Click(speaker));
         map.OnClick.AddListener(ui.WorldMapScene);
     }
@@ -458,11 +468,12 @@ public static class HudBuilder
         var reason = UiFactory.CreateText(panel, prefix + "Reason", reasonText, 70f);
         reason.Color = Color.Hex("#9B6A45");
         reason.OutlineWidth = 9f;
-        reason.Wrap = false;
+        // A cause can take two lines ("The bamboo knocked you out: grow big to break it").
+        reason.Wrap = true;
         reason.AutoSize = true;
         reason.MinFontSize = 40f;
-        reason.MaxFontSize = 110f;
-        reason.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(800f, 130f), new Vector2(0f, 420f));
+        reason.MaxFontSize = 84f;
+        reason.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(760f, 170f), new Vector2(0f, 405f));
 
         // Room on its left for the map button.
         var replay = UiFactory.CreateButton(panel, buttonName, "Replay", Go, new Vector2(520f, 150f));

@@ -22,9 +22,10 @@ public sealed class TutorialSubtitle : Component
         if (!EngineObject.IsAlive(line) || !EngineObject.IsAlive(subtitle)) return;
         bool show = line!.Value == LevelTwoLine;
         if (subtitle!.GameObject.ActiveSelf != show) subtitle.GameObject.SetActive(show);
+        // The line's lower edge (canvas y grows downward) moves up while the subtitle is under it.
         var rect = line.RectTransform;
-        var min = rect.OffsetMin;
-        float bottom = show ? 76f : 24f;
-        if (min.Y != bottom) rect.OffsetMin = new System.Numerics.Vector2(min.X, bottom);
+        var max = rect.OffsetMax;
+        float bottom = show ? -100f : -24f;
+        if (max.Y != bottom) rect.OffsetMax = new System.Numerics.Vector2(max.X, bottom);
     }
 }
