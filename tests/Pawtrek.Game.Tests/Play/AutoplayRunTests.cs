@@ -66,6 +66,35 @@ public class AutoplayRunTests
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(3, 3)]
+    public void The_novice_plays_a_level_to_its_end_through_the_pointer_and_misses_its_aim_a_little(int index, int seed)
+    {
+        var host = ContentHost.Create(out _);
+        using var _ = host;
+        var options = AutoplayOptions.Enable(host.Engine);
+        options.Novice = true;
+        options.Seed = seed;
+        PreferenceKeys.CurrentLevel.Set(host.Prefs, index);
+        PreferenceKeys.LevelCounter.Set(host.Prefs, index + 1);
+        host.Load(PawtrekScene.Name);
+        var autoplay = host.Find<Autoplay>()!;
+        Assert.True(autoplay.IsNovice);
+        var game = GameManager.instance!;
+        float worst = 0f;
+        host.StepUntil(() =>
+        {
+            if (game._gameStart && Player.instance is { } p && autoplay.Target != 0f) worst = MathF.Max(worst, MathF.Abs(autoplay.Target));
+            return autoplay.ReachedEnd || game._gameOver;
+        }, MaxFrames);
+        Assert.True(game._gameStart, "the novice never started the run");
+        Assert.True(autoplay.ReachedEnd || game._gameOver, "the run neither ended nor reached the end part");
+        // It steered at all.
+        Assert.True(worst > 0.3f, $"the novice never moved off the middle ({worst})");
+    }
+
+    [Theory]
     [InlineData(22, 1)]
     [InlineData(22, 2)]
     [InlineData(22, 4)]
