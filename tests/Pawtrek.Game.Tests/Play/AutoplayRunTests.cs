@@ -71,8 +71,7 @@ public class AutoplayRunTests
     [InlineData(3, 3)]
     public void The_novice_plays_a_level_to_its_end_through_the_pointer_and_misses_its_aim_a_little(int index, int seed)
     {
-        var host = ContentHost.Create(out _);
-        using var _ = host;
+        using var host = ContentHost.Create(out _);
         var options = AutoplayOptions.Enable(host.Engine);
         options.Novice = true;
         options.Seed = seed;
