@@ -18,6 +18,7 @@ public static class SceneCatalog
         engine.RegisterScene(Pawtrek.Game.Content.Map.MapScene.Name, Pawtrek.Game.Content.Map.MapScene.Build);
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
         Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
+        Pawtrek.Game.Content.Shop.ShopPreviewScene.Register(engine);
     }
 
     public static IEnumerable<string> Names(Engine.Core.Engine engine)

@@ -61,6 +61,9 @@ public static class PawtrekScene
         // Before any manager reads the saved data: data this version cannot read is cleared first.
         new SceneObject("App Version Checker").AddComponent<AppVersionChecker>();
 
+        // The pause menu reads its keys next, before the run below it sees this frame's input.
+        Hud.PauseMenuBuilder.Build(scene);
+
         var settings = scene.RenderSettings;
         settings.fog = true;
         settings.fogDensity = WorldLook.FogDensity;
@@ -146,6 +149,12 @@ public static class PawtrekScene
         // The HUD comes with its own builder; the level manager writes the level number into it.
         level._uiManager = Hud.HudBuilder.Build(scene, coins);
         PathSigns.Build(level._uiManager, level);
+
+        // The shop over the HUD, and the start menu around the tap-to-start screen.
+        var speaker = level._uiManager.GetComponent<AudioSource>()!;
+        var shop = Shop.ShopBuilder.Build(scene, level._uiManager, managers, speaker);
+        Shop.MenuBuilder.Build(level._uiManager, shop, speaker);
+        Shop.DressBuilder.Build(managers, transformations._spawnParent!);
         SceneCoverBuilder.Build(scene);
         Hud.NoInternetPopupBuilder.Build(scene, level._uiManager.GetComponent<Engine.Audio.AudioSource>());
     }

@@ -27,6 +27,8 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
 
     string[] FaceFolders() => Directory.GetDirectories(_tmp, "pawtrek-faces-*");
 
+    string[] SkinIconFolders() => Directory.GetDirectories(_tmp, "pawtrek-skins-*");
+
     /// <summary>Opens the store the app left (it is not running), checks it opened cleanly, and hands it over.</summary>
     T WithStore<T>(Func<Engine.Storage.SqlitePreferences, T> read)
     {
@@ -50,7 +52,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
         // The debug panel's door choice lasts one session: the quit hooks delete it.
         WithStore(p => { PreferenceKeys.SelectionDoor.Set(p, "single_door"); return 0; });
 
-        using var app = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir);
+        using var app = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir);
         Assert.True(app.WaitForLine(LevelStarted, Patience) is not null, $"the game never started a level:\n{app.Stdout}\n{app.Stderr}");
         app.Signal(signal);
         if (AppProcess.IgnoredByUs(signal))
@@ -66,15 +68,16 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
         Assert.True(code == 0, $"exit code {code?.ToString(CultureInfo.InvariantCulture) ?? "(still running)"}: {app.Stderr}");
         Assert.False(WithStore(p => p.HasKey(PreferenceKeys.SelectionDoor.Name)), "the quit hooks did not run");
         Assert.Empty(FaceFolders());
+        Assert.Empty(SkinIconFolders());
     }
 
     [Fact]
     public void A_second_copy_on_a_data_folder_in_use_says_so_and_exits_1_without_writing()
     {
-        using var first = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir);
+        using var first = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir);
         Assert.True(first.WaitForLine(LevelStarted, Patience) is not null, $"the first copy never started a level:\n{first.Stdout}\n{first.Stderr}");
 
-        using var second = AppProcess.Start(_tmp, "--headless", "--frames", "120", "--level", "9999", "--data-dir", DataDir);
+        using var second = AppProcess.Start(_tmp, "--verbose", "--headless", "--frames", "120", "--level", "9999", "--data-dir", DataDir);
         int? code = second.WaitForExit(Patience);
         string analytics = File.ReadAllText(Path.Combine(DataDir, "analytics.jsonl"));
         first.Signal(AppProcess.SIGTERM);
@@ -95,7 +98,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
         int saved = 0;
         for (int run = 0; run < 6; run++)
         {
-            using var app = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir);
+            using var app = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir);
             // Every other run is killed while it may still be starting; the rest once a level is under way.
             if (run % 2 == 1)
             {
@@ -104,6 +107,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
                 Assert.True(LevelOf(start!) >= saved, $"run {run} started level {LevelOf(start!)} though level {saved} was saved");
                 // Its own faces folder only: the ones of the killed runs before it are cleared.
                 Assert.Single(FaceFolders());
+                Assert.Single(SkinIconFolders());
             }
             int wait = random.Next(50, 2500);
             Thread.Sleep(wait);
@@ -117,7 +121,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
             saved = level;
         }
 
-        using (var last = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir))
+        using (var last = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir))
         {
             var start = last.WaitForLine(LevelStarted, Patience);
             Assert.True(start is not null, $"the last run never started a level:\n{last.Stdout}\n{last.Stderr}");

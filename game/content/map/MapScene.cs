@@ -40,6 +40,8 @@ public static class MapScene
         var palette = m.Palette;
 
         if (AutoplayOptions.For(engine) is { Enabled: true }) new SceneObject("Autoplay").AddComponent<MapAutoplay>();
+        // Escape and P pause here too; the sound and haptics switches belong to the level's HUD.
+        Hud.PauseMenuBuilder.Build(scene, switches: false);
 
         var sunObject = new SceneObject("Sun");
         sunObject.Transform.Rotation = MathUtil.Euler(55f, -30f, 0f);

@@ -65,6 +65,8 @@ public sealed partial class Autoplay : Component
 
     protected override void Tick()
     {
+        // Paused: the real pointer works the menu, and the run waits for it.
+        if (Time.Frozen) return;
         var input = Engine.Input;
         var prev = _pointer;
         bool prevHeld = _held;
@@ -79,6 +81,7 @@ public sealed partial class Autoplay : Component
         float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
         var home = new Vector2(w * 0.5f, h * 0.72f);
         if (WatchAd()) return;
+        if (PlayShop()) return;
         var game = GameManager.instance;
         var player = Player.instance;
         if (!EngineObject.IsAlive(game) || !EngineObject.IsAlive(player))

@@ -36,6 +36,8 @@ public sealed class MapAutoplay : Component
 
     protected override void Tick()
     {
+        // Paused: the real pointer works the menu.
+        if (Time.Frozen) return;
         var input = Engine.Input;
         var prev = _pointer;
         bool prevHeld = _held;
