@@ -30,6 +30,7 @@ public class CommandLineTests
         { ["--level", "10000"], "not '10000'" },
         { ["--level", "two"], "not 'two'" },
         { ["--level"], "--level needs a value (N)" },
+        { ["--autoplay", "expert"], "--autoplay takes 'novice' or nothing, not 'expert'" },
     };
 
     [Theory]
@@ -71,6 +72,19 @@ public class CommandLineTests
         Assert.True(result.Ok, result.Error);
         Assert.Equal(headless, result.Options.Headless);
         Assert.Equal(frames, result.Options.Frames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, false)]
+    [InlineData(new[] { "--autoplay", "novice", "--headless" }, true)]
+    [InlineData(new[] { "--headless", "--autoplay=novice" }, true)]
+    public void Autoplay_takes_an_optional_novice(string[] args, bool novice)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.Ok, result.Error);
+        Assert.True(result.Options.Autoplay);
+        Assert.Equal(novice, result.Options.AutoplayNovice);
     }
 
     [Theory]
