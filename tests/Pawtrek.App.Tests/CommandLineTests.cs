@@ -33,6 +33,7 @@ public class CommandLineTests
         { ["--msaa", "--no-msaa"], "--msaa and --no-msaa contradict each other" },
         { ["--no-msaa", "--msaa"], "--msaa and --no-msaa contradict each other" },
         { ["--msaa", "--msaa"], "--msaa is given more than once" },
+        { ["--autoplay", "expert"], "--autoplay takes 'novice' or nothing, not 'expert'" },
     };
 
     [Theory]
@@ -85,6 +86,19 @@ public class CommandLineTests
         Assert.True(result.Ok, result.Error);
         Assert.Equal(headless, result.Options.Headless);
         Assert.Equal(frames, result.Options.Frames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, false)]
+    [InlineData(new[] { "--autoplay", "novice", "--headless" }, true)]
+    [InlineData(new[] { "--headless", "--autoplay=novice" }, true)]
+    public void Autoplay_takes_an_optional_novice(string[] args, bool novice)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.Ok, result.Error);
+        Assert.True(result.Options.Autoplay);
+        Assert.Equal(novice, result.Options.AutoplayNovice);
     }
 
     [Theory]
