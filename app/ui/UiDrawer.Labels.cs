@@ -13,16 +13,6 @@ namespace Pawtrek.App.Ui;
 // frame so far whenever a draw samples a texture that is attached to a framebuffer, every frame it is used.
 public sealed unsafe partial class UiDrawer
 {
-    const int GL_SRC_ALPHA = 0x0302, GL_ONE_MINUS_SRC_ALPHA = 0x0303, GL_ONE = 1, GL_FUNC_ADD = 0x8006;
-
-    /// <summary>Frames an image may go unused before its texture is freed (half a minute: a popup shown now and
-    /// then keeps its texture).</summary>
-    const int ImageLifetime = 1800;
-
-    /// <summary>While a label's size animates, its last image is drawn scaled as long as it is within this share of the
-    /// size it was made at (a pulsing prompt); past it, or once the size holds still, the image is made again.</summary>
-    const float StretchLimit = 0.15f;
-
     sealed class LabelImage
     {
         public Texture2D Texture;
@@ -37,7 +27,7 @@ public sealed unsafe partial class UiDrawer
         public string SeenSource = "";
         public int SeenLayoutVersion = -1, SeenFontVersion = -1;
         public EColor SeenFill, SeenOutline, SeenShadow;
-        /// <summary>In the drawer's list (an image freed for lack of use is taken out, and its text makes a new one).</summary>
+        /// <summary>In the drawer's list (an image freed for lack of use is taken out, and put back when its text shows again).</summary>
         public bool Listed;
         // What it shows.
         public string Source = "";

@@ -31,6 +31,16 @@ public sealed partial class UiDrawer : IDisposable
     /// <summary>Where this drawer counts what it draws (null: not counted).</summary>
     public Pawtrek.App.Backend.DrawCounters? Counters { get; set; }
 
+    const int GL_SRC_ALPHA = 0x0302, GL_ONE_MINUS_SRC_ALPHA = 0x0303, GL_ONE = 1, GL_FUNC_ADD = 0x8006;
+
+    /// <summary>Frames an image may go unused before its texture is freed (half a minute: a popup shown now and
+    /// then keeps its texture).</summary>
+    const int ImageLifetime = 1800;
+
+    /// <summary>While a label's size animates, its last image is drawn scaled as long as it is within this share of the
+    /// size it was made at (a pulsing prompt), and glyph by glyph past it; once the size holds still it is made again.</summary>
+    const float StretchLimit = 0.15f;
+
     // Outlined texts as images (UiDrawer.Labels.cs): every one alive, the frame count, the line starts in use.
     readonly List<LabelImage> _images = new();
     int _frame;
