@@ -9,7 +9,7 @@ namespace Pawtrek.App.Ui;
 // Outlined texts drawn once into an image of their own when they change, then as one quad a frame: an outline
 // is 8 or 16 copies of every glyph, and on a software rasteriser each copy costs about as much as a small mesh.
 // Images are made before the 3D pass (Prepare), so making one never waits for the scene to be rasterised. They
-// are drawn in one shared render texture and copied into plain textures: Mesa's llvmpipe finishes the whole
+// are drawn in shared render textures (one per size class) and copied into plain textures: Mesa's llvmpipe finishes the whole
 // frame so far whenever a draw samples a texture that is attached to a framebuffer, every frame it is used.
 public sealed unsafe partial class UiDrawer
 {
@@ -73,7 +73,9 @@ public sealed unsafe partial class UiDrawer
             var lines = t.Lines;
             if (lines.Count == 0) continue;
             var look = LookOf(n, t);
-            if (!look.HasOutline || look.Alpha <= 0f || look.Size < 1f) continue;
+            // Huge texts (a world-space label the camera is right against) are drawn glyph by glyph: mostly off
+            // screen, and an image of them would be bigger than the screen.
+            if (!look.HasOutline || look.Alpha <= 0f || look.Size < 1f || look.Size > MaxImageTextSize) continue;
             drew |= PrepareLabel(t, lines, look);
         }
         if (drew)
@@ -129,7 +131,8 @@ public sealed unsafe partial class UiDrawer
         // New words or colours: glyph by glyph this frame, and into an image once they hold still for a frame.
         else if (!steady) return false;
         Render(image, run, t, lines, look, first);
-        if (image.Loaded) image.ReadyFrame = _frame;
+        // A text too wide for an image keeps drawing glyph by glyph (and is not tried again every frame).
+        if (image.Loaded && image.Size == look.Size) image.ReadyFrame = _frame;
         return true;
     }
 
@@ -171,7 +174,12 @@ public sealed unsafe partial class UiDrawer
         float topY = MathF.Floor(look.Top - reach + MathF.Min(0f, sh.Y));
         float right = MathF.Ceiling(maxX + reach + MathF.Max(0f, sh.X) + MathF.Max(1f, look.Size * 0.025f));
         float bottom = MathF.Ceiling(look.Top + (lines.Count - 1) * look.LineAdvance + look.Size * 1.3f + reach + MathF.Max(0f, sh.Y));
-        int w = Math.Clamp((int)(right - left), 1, 4096), h = Math.Clamp((int)(bottom - topY), 1, 4096);
+        int w = (int)(right - left), h = (int)(bottom - topY);
+        if (w < 1 || h < 1 || w > MaxImageSide || h > MaxImageSide)
+        {
+            image.Release();
+            return;
+        }
 
         // One pixel of clear margin, so a scaled image never samples beyond what was drawn.
         if (!image.Loaded || image.Texture.Width < w + 1 || image.Texture.Height < h + 1)
@@ -186,7 +194,7 @@ public sealed unsafe partial class UiDrawer
             if (!image.Loaded) return;
             Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
         }
-        if (!EnsureScratch(w + 1, h + 1)) return;
+        if (ScratchFor(w + 1, h + 1) is not { } scratch) return;
         image.Width = w;
         image.Height = h;
         image.Origin = new Vector2(left, topY);
@@ -206,7 +214,7 @@ public sealed unsafe partial class UiDrawer
         if (image.LineShifts.Length < lines.Count) image.LineShifts = new int[Math.Max(lines.Count, image.LineShifts.Length * 2)];
         for (int li = 0; li < lines.Count; li++) image.LineShifts[li] = _lineStarts[li] - first;
 
-        Raylib.BeginTextureMode(_scratch);
+        Raylib.BeginTextureMode(scratch);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Colour blends as on screen; coverage adds up as "over", so the texture holds premultiplied colour
         // (made straight again below, once it is read back).
@@ -219,8 +227,8 @@ public sealed unsafe partial class UiDrawer
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         // Both textures are stored bottom-up: the drawn part is the top rows of each.
-        int sh0 = _scratch.Texture.Height, th0 = image.Texture.Height;
-        var pixels = Raylib.LoadImageFromTexture(_scratch.Texture);
+        int sh0 = scratch.Texture.Height, th0 = image.Texture.Height;
+        var pixels = Raylib.LoadImageFromTexture(scratch.Texture);
         Raylib.ImageCrop(ref pixels, new Rectangle(0, sh0 - (h + 1), w + 1, h + 1));
         Raylib.ImageFormat(ref pixels, PixelFormat.UncompressedR8G8B8A8);
         Unpremultiply((byte*)pixels.Data, pixels.Width * pixels.Height);
@@ -244,15 +252,20 @@ public sealed unsafe partial class UiDrawer
         }
     }
 
-    /// <summary>The shared render texture labels are drawn in, at least <paramref name="w"/> × <paramref name="h"/>.</summary>
-    bool EnsureScratch(int w, int h)
+    /// <summary>
+    /// A render texture to draw a label of <paramref name="w"/> × <paramref name="h"/> in: one per power-of-two size
+    /// class, kept for the window's life. Reading a label back reads its whole texture, so a small label must not
+    /// share the texture of the largest one ever drawn.
+    /// </summary>
+    RenderTexture2D? ScratchFor(int w, int h)
     {
-        if (_scratchLoaded && _scratch.Texture.Width >= w && _scratch.Texture.Height >= h) return true;
-        int sw = Math.Max(w, _scratchLoaded ? _scratch.Texture.Width : 0), shh = Math.Max(h, _scratchLoaded ? _scratch.Texture.Height : 0);
-        if (_scratchLoaded) Raylib.UnloadRenderTexture(_scratch);
-        _scratch = Raylib.LoadRenderTexture(Math.Min(4096, (sw + 63) & ~63), Math.Min(4096, (shh + 31) & ~31));
-        _scratchLoaded = _scratch.Id != 0;
-        return _scratchLoaded;
+        var key = (Math.Max(64, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)w)), Math.Max(32, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)h)));
+        if (key.Item1 > 4096 || key.Item2 > 4096) return null;
+        if (_scratch.TryGetValue(key, out var rt)) return rt;
+        rt = Raylib.LoadRenderTexture(key.Item1, key.Item2);
+        if (rt.Id == 0) return null;
+        _scratch[key] = rt;
+        return rt;
     }
 
     void DrawLabelImage(LabelImage image, GlyphRun run, IReadOnlyList<TextLine> lines, in TextLook look)

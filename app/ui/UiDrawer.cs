@@ -41,13 +41,17 @@ public sealed partial class UiDrawer : IDisposable
     /// size it was made at (a pulsing prompt), and glyph by glyph past it; once the size holds still it is made again.</summary>
     const float StretchLimit = 0.15f;
 
+    /// <summary>Texts bigger than this (pixels) or whose image would be wider or taller than <see cref="MaxImageSide"/>
+    /// are drawn glyph by glyph: a world-space label right in front of the camera, say.</summary>
+    const float MaxImageTextSize = 160f;
+    const int MaxImageSide = 1024;
+
     // Outlined texts as images (UiDrawer.Labels.cs): every one alive, the frame count, the line starts in use.
     readonly List<LabelImage> _images = new();
     int _frame;
     bool _preparedThisFrame;
     int[] _lineStarts = new int[8];
-    RenderTexture2D _scratch;
-    bool _scratchLoaded;
+    readonly Dictionary<(int W, int H), RenderTexture2D> _scratch = new();
 
     sealed class GlyphRun
     {
@@ -94,8 +98,8 @@ public sealed partial class UiDrawer : IDisposable
         _files.Clear();
         foreach (var image in _images) image.Release();
         _images.Clear();
-        if (_scratchLoaded) Raylib.UnloadRenderTexture(_scratch);
-        _scratchLoaded = false;
+        foreach (var rt in _scratch.Values) Raylib.UnloadRenderTexture(rt);
+        _scratch.Clear();
         _runs.Clear();
         _loaded = false;
     }
