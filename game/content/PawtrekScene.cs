@@ -88,6 +88,7 @@ public static class PawtrekScene
         managers.CreateChild("Ads Manager").AddComponent<AdsManager>();
         managers.CreateChild("Star Collected Manager").AddComponent<StarCollectedManager>();
         managers.CreateChild("Slow Motion").AddComponent<SlowMotion>();
+        managers.CreateChild("Question Manager").AddComponent<QuestionManager>();
         var unlocking = managers.CreateChild("Character Unlocking Manager").AddComponent<CharacterUnlockingManager>();
         Progression.CharacterLists.Fill(unlocking, content);
         FillLevelManager(level, content, pickable);

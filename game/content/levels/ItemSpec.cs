@@ -3,7 +3,8 @@ namespace Pawtrek.Game.Content.Levels;
 /// <summary>
 /// Something placed on a floor: pickup markers ("good", "bad", "special"), "coin"s, or a hazard ("hunter",
 /// "bamboo", "obstacle"). Pickups and coins come in a <see cref="Shape"/>: "single", "row" (along the floor),
-/// "line" (across it) or "arc" (along the floor, swinging from one side to the other).
+/// "line" (across it) or "arc" (along the floor, swinging from one side to the other). A "quiz" gate pair
+/// takes its question, its two answers and a prop for each.
 /// </summary>
 public sealed class ItemSpec
 {
@@ -30,4 +31,19 @@ public sealed class ItemSpec
 
     /// <summary>Across-the-floor width of a bamboo trap or an obstacle; 0 takes the usual size.</summary>
     public float Width { get; set; }
+
+    /// <summary>A quiz's question, shown over its two gates.</summary>
+    public string Question { get; set; } = "";
+
+    /// <summary>A quiz's right answer.</summary>
+    public string Right { get; set; } = "";
+
+    /// <summary>A quiz's wrong answer.</summary>
+    public string Wrong { get; set; } = "";
+
+    /// <summary>The prop in the right answer's gate (see <see cref="QuizProps"/>).</summary>
+    public string RightProp { get; set; } = "";
+
+    /// <summary>The prop in the wrong answer's gate.</summary>
+    public string WrongProp { get; set; } = "";
 }

@@ -223,6 +223,11 @@ public sealed partial class Autoplay : Component
                     float inset = 0.35f;
                     Mark(lo + inset, hi - inset, door.natureType == path ? 25f : -40f);
                     break;
+                case GameLayers.QuizTag:
+                    // It reads the question as a player would, and knows the answer.
+                    if (go.GetComponent<AnswerChecker>() is not { } answer) break;
+                    Mark(lo + 0.35f, hi - 0.35f, answer.answerType == AnswerChecker.AnswerType.Right ? 20f : -30f);
+                    break;
             }
         }
         int best = 0;

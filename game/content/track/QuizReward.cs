@@ -1,0 +1,55 @@
+using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Rendering;
+using Pawtrek.Game.Evolution;
+using Pawtrek.Game.Results;
+using Pawtrek.Game.Runner;
+using Pawtrek.Game.Support;
+using Pawtrek.Game.Track;
+
+namespace Pawtrek.Game.Content.Track;
+
+/// <summary>
+/// What a quiz gate does when the runner goes through it: a right answer pays coins and takes the animal one
+/// step toward its path's goal (smaller on the cute path, bigger on the fight path); a wrong one costs coins
+/// and a step back. The gate's glow turns green or red. Each pair is answered once.
+/// </summary>
+public sealed class QuizReward : Component
+{
+    public const int RightCoins = 30;
+    public const int WrongCost = 20;
+
+    public AnswerChecker? checker;
+
+    public MeshRenderer? glow;
+
+    public Color rightColor = new(0.3f, 0.85f, 0.45f, 0.55f);
+
+    public Color wrongColor = new(0.95f, 0.25f, 0.25f, 0.55f);
+
+    public void Answer()
+    {
+        var pair = GetComponentInParent<QuizQuestion>();
+        if (pair is not null)
+        {
+            if (pair.answered) return;
+            pair.answered = true;
+        }
+        bool right = checker is not null && checker.answerType == AnswerChecker.AnswerType.Right;
+        if (glow is { } mesh && mesh.Material is { } shared)
+            mesh.Material = new Material(shared) { color = right ? rightColor : wrongColor };
+
+        var coins = CoinsManager.instance;
+        if (EngineObject.IsAlive(coins))
+        {
+            if (right) coins!.AddCoins(RightCoins);
+            else coins!.RemoveCoins(WrongCost);
+        }
+        var runner = Player.instance;
+        bool cute = !EngineObject.IsAlive(runner) || runner!.natureType == NatureType.GoodPet;
+        var evolution = AnimalTransformations.instance;
+        // Toward the goal: down the ladder on the cute path, up it on the fight path.
+        if (EngineObject.IsAlive(evolution)) evolution!.SwitchAnimalLevel(right != cute);
+        if (right) Vibration.MediumHaptics();
+        else Vibration.LightHaptics();
+    }
+}
