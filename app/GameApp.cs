@@ -14,6 +14,16 @@ public static class GameApp
     /// <summary>Runs the app; returns the process exit code (0 fine, 1 failed, 2 bad arguments).</summary>
     public static int Run(AppOptions options, TextWriter stdout, TextWriter stderr)
     {
+        // Everything the command line asks for is checked before the data folder or the store is touched:
+        // a refused start must not have saved its --level.
+        string scene = options.SceneName ?? SceneCatalog.DefaultScene;
+        var scenes = SceneCatalog.AllNames();
+        if (!scenes.Contains(scene, StringComparer.Ordinal))
+        {
+            stderr.WriteLine($"Pawtrek: there is no scene named '{scene}'. Scenes: {string.Join(", ", scenes)}.");
+            return CommandLine.UsageExitCode;
+        }
+
         string dataDir;
         try
         {
@@ -22,6 +32,13 @@ public static class GameApp
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             stderr.WriteLine($"Pawtrek: cannot use the data folder: {ex.Message}");
+            return 1;
+        }
+        // Two copies on one folder would each save over the other's progress: the second one stops here.
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var lockProblem);
+        if (folderLock is null)
+        {
+            stderr.WriteLine($"Pawtrek: {lockProblem}");
             return 1;
         }
 
@@ -45,28 +62,16 @@ public static class GameApp
         SceneCatalog.RegisterAll(engine);
         if (options.Autoplay) Game.Content.Play.AutoplayOptions.Enable(engine);
 
-        string scene = options.SceneName ?? SceneCatalog.DefaultScene;
-        if (engine.SceneIndex(scene) < 0)
-        {
-            stderr.WriteLine($"Pawtrek: there is no scene named '{scene}'. Scenes: {string.Join(", ", SceneCatalog.Names(engine))}.");
-            return CommandLine.UsageExitCode;
-        }
-
+        // Ctrl+C, SIGTERM and SIGHUP quit like Escape, through the quit hooks, on this thread.
+        using var signals = new QuitSignals();
         if (manualClock is not null)
         {
-            bool interrupted = false;
-            ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
-            Console.CancelKeyPress += onCancel;
-            try
-            {
-                engine.LoadSceneNow(scene);
-                HeadlessRunner.Run(engine, manualClock, options.Frames, () => interrupted);
-            }
-            finally { Console.CancelKeyPress -= onCancel; }
+            engine.LoadSceneNow(scene);
+            HeadlessRunner.Run(engine, manualClock, options.Frames, () => QuitOnSignal(signals, engine));
             return 0;
         }
 
-        using var host = new WindowHost(engine, options, dataDir, stderr);
+        using var host = new WindowHost(engine, options, dataDir, stderr, () => QuitOnSignal(signals, engine));
         InstallWindowServices(host, engine);
         int code = host.Run(scene);
         if (options.FrameStats)
@@ -77,6 +82,13 @@ public static class GameApp
             stdout.WriteLine(PhaseStats(host.Phases));
         }
         return code;
+    }
+
+    static bool QuitOnSignal(QuitSignals signals, Engine.Core.Engine engine)
+    {
+        if (!signals.Requested) return false;
+        engine.Log.Info($"{signals.Name}: quitting.");
+        return true;
     }
 
     /// <summary>

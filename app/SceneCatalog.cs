@@ -1,4 +1,6 @@
 using Pawtrek.App.Showcase;
+using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Storage;
 using Pawtrek.Game.Content;
 
 namespace Pawtrek.App;
@@ -20,5 +22,22 @@ public static class SceneCatalog
     public static IEnumerable<string> Names(Engine.Core.Engine engine)
     {
         for (int i = 0; i < engine.SceneCount; i++) yield return engine.SceneName(i);
+    }
+
+    /// <summary>Every scene name, read off a throwaway engine over memory (no store, no files), so a
+    /// command line can be checked before anything is opened.</summary>
+    public static IReadOnlyList<string> AllNames()
+    {
+        var current = Engine.Core.Engine.Current;
+        using var probe = new Engine.Core.Engine(new ManualClock(), new MemoryPreferences());
+        try
+        {
+            RegisterAll(probe);
+            return Names(probe).ToArray();
+        }
+        finally
+        {
+            current?.MakeCurrent();
+        }
     }
 }

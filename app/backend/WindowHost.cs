@@ -6,7 +6,8 @@ namespace Pawtrek.App.Backend;
 /// <summary>
 /// The desktop window: opens it (portrait 540 × 960, resizable, 4× MSAA when the display offers it, vsync),
 /// feeds the mouse and keys to the engine, runs a frame per refresh, and closes cleanly through the
-/// engine's quit hooks on Escape, the close button or Ctrl+C. F12 saves a screenshot into the data folder.
+/// engine's quit hooks on Escape, the close button or a quit signal (Ctrl+C, SIGTERM, SIGHUP: the app's
+/// <see cref="QuitSignals"/>, read through the stop check). F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -21,15 +22,17 @@ public sealed class WindowHost : IDisposable
     readonly List<Key> _held = new();
     readonly System.Diagnostics.Stopwatch _frameClock = new();
     double _framePeriod = 1.0 / 60.0;
+    readonly Func<bool> _stopRequested;
     bool _windowOpen;
-    volatile bool _interrupted;
 
-    public WindowHost(Engine.Core.Engine engine, AppOptions options, string dataDir, TextWriter stderr)
+    /// <param name="stopRequested">Asked once a frame, on this thread: true quits as Escape does.</param>
+    public WindowHost(Engine.Core.Engine engine, AppOptions options, string dataDir, TextWriter stderr, Func<bool>? stopRequested = null)
     {
         _engine = engine;
         _options = options;
         _dataDir = dataDir;
         _stderr = stderr;
+        _stopRequested = stopRequested ?? (static () => false);
     }
 
     /// <summary>Draws the scene; add UI and other overlays to its <see cref="RaylibRenderer.Overlays"/>.</summary>
@@ -67,8 +70,6 @@ public sealed class WindowHost : IDisposable
             return 1;
         }
 
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; _interrupted = true; };
-        Console.CancelKeyPress += onCancel;
         try
         {
             Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), _engine.Log);
@@ -79,7 +80,6 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             Close();
         }
     }
@@ -136,7 +136,7 @@ public sealed class WindowHost : IDisposable
         bool focused = true;
         while (true)
         {
-            bool closing = _interrupted || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing());
+            bool closing = _stopRequested() || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing());
             // With --screenshot, closing still draws one last frame so there is a picture to save.
             if (closing && _options.ScreenshotPath is null) break;
             bool wantsTimedShot = Raylib.IsKeyPressed(KeyboardKey.F12);
@@ -226,9 +226,22 @@ public sealed class WindowHost : IDisposable
 
     void SaveTimedScreenshot()
     {
-        var path = ScreenCapture.TimedPath(_dataDir, _engine.Calendar.Now);
-        if (ScreenCapture.Save(path, out var error)) _engine.Log.Info($"Screenshot saved: {path}");
-        else _engine.Log.Warning($"Screenshot not saved: {error}");
+        string path;
+        try { path = ScreenCapture.ReserveTimedFile(_dataDir, _engine.Calendar.Now); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Warning($"Screenshot not saved: {ex.Message}");
+            return;
+        }
+        if (ScreenCapture.Save(path, out var error))
+        {
+            _engine.Log.Info($"Screenshot saved: {path}");
+            return;
+        }
+        _engine.Log.Warning($"Screenshot not saved: {error}");
+        // Leave no empty file behind.
+        try { if (new FileInfo(path) is { Exists: true, Length: 0 }) File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     void Close()

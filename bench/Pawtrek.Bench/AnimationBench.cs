@@ -3,6 +3,7 @@ using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Storage;
+using Pawtrek.Engine.Tween;
 
 namespace Pawtrek.Bench;
 
@@ -67,7 +68,7 @@ public sealed class AnimationBench : IBenchmark
                 particles.Add(ps);
             }
             var timeline = new Timeline("bob") { Duration = 2f };
-            timeline.AddTransformTrack("Mover").MoveBy(0f, 1f, new Vector3(0f, 1f, 0f)).ease = TimelineEase.InOutSine;
+            timeline.AddTransformTrack("Mover").MoveBy(0f, 1f, new Vector3(0f, 1f, 0f)).ease = Ease.InOutSine;
             timeline.AddTransformTrack("Mover").MoveBy(1f, 1f, new Vector3(0f, -1f, 0f));
             timeline.AddSignalTrack("Tick").AddMarker(0.5f);
             for (int i = 0; i < 10; i++)

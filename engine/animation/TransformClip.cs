@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawtrek.Engine.Tween;
 
 namespace Pawtrek.Engine.Animation;
 
@@ -17,7 +18,7 @@ public sealed class TransformClip
     public Vector3? from;
     public bool relative;
     public bool worldSpace;
-    public TimelineEase ease = TimelineEase.OutQuad;
+    public Ease ease = Ease.OutQuad;
 
     public float End => start + MathF.Max(0f, duration);
 

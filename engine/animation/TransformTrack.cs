@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Tween;
 
 namespace Pawtrek.Engine.Animation;
 
@@ -26,25 +27,25 @@ public sealed class TransformTrack : TimelineTrack
         return clip;
     }
 
-    public TransformClip MoveTo(float start, float duration, Vector3 to, TimelineEase ease = TimelineEase.OutQuad, bool worldSpace = false) =>
+    public TransformClip MoveTo(float start, float duration, Vector3 to, Ease ease = Ease.OutQuad, bool worldSpace = false) =>
         Add(new TransformClip { start = start, duration = duration, kind = TransformClipKind.Move, to = to, ease = ease, worldSpace = worldSpace });
 
-    public TransformClip MoveFromTo(float start, float duration, Vector3 from, Vector3 to, TimelineEase ease = TimelineEase.OutQuad, bool worldSpace = false) =>
+    public TransformClip MoveFromTo(float start, float duration, Vector3 from, Vector3 to, Ease ease = Ease.OutQuad, bool worldSpace = false) =>
         Add(new TransformClip { start = start, duration = duration, kind = TransformClipKind.Move, from = from, to = to, ease = ease, worldSpace = worldSpace });
 
-    public TransformClip MoveBy(float start, float duration, Vector3 delta, TimelineEase ease = TimelineEase.OutQuad, bool worldSpace = false) =>
+    public TransformClip MoveBy(float start, float duration, Vector3 delta, Ease ease = Ease.OutQuad, bool worldSpace = false) =>
         Add(new TransformClip { start = start, duration = duration, kind = TransformClipKind.Move, to = delta, relative = true, ease = ease, worldSpace = worldSpace });
 
-    public TransformClip RotateTo(float start, float duration, Vector3 toEuler, TimelineEase ease = TimelineEase.OutQuad, bool worldSpace = false) =>
+    public TransformClip RotateTo(float start, float duration, Vector3 toEuler, Ease ease = Ease.OutQuad, bool worldSpace = false) =>
         Add(new TransformClip { start = start, duration = duration, kind = TransformClipKind.Rotate, to = toEuler, ease = ease, worldSpace = worldSpace });
 
-    public TransformClip RotateBy(float start, float duration, Vector3 byEuler, TimelineEase ease = TimelineEase.OutQuad, bool worldSpace = false) =>
+    public TransformClip RotateBy(float start, float duration, Vector3 byEuler, Ease ease = Ease.OutQuad, bool worldSpace = false) =>
         Add(new TransformClip { start = start, duration = duration, kind = TransformClipKind.Rotate, to = byEuler, relative = true, ease = ease, worldSpace = worldSpace });
 
-    public TransformClip ScaleTo(float start, float duration, Vector3 to, TimelineEase ease = TimelineEase.OutQuad) =>
+    public TransformClip ScaleTo(float start, float duration, Vector3 to, Ease ease = Ease.OutQuad) =>
         Add(new TransformClip { start = start, duration = duration, kind = TransformClipKind.Scale, to = to, ease = ease });
 
-    public TransformClip ScaleBy(float start, float duration, Vector3 factor, TimelineEase ease = TimelineEase.OutQuad) =>
+    public TransformClip ScaleBy(float start, float duration, Vector3 factor, Ease ease = Ease.OutQuad) =>
         Add(new TransformClip { start = start, duration = duration, kind = TransformClipKind.Scale, to = factor, relative = true, ease = ease });
 
     public override float End

@@ -6,7 +6,8 @@ namespace Pawtrek.Engine.Platform;
 /// Analytics on a desktop: every event is appended as one JSON object per line to "analytics.jsonl" in
 /// the data folder (see <see cref="AnalyticsRecord.ToJson"/>) and echoed to the debug log. A file that
 /// has grown past <see cref="MaxFileBytes"/> is moved to "analytics.old.jsonl" at start. A file that
-/// cannot be written costs a warning, never the game.
+/// cannot be written, or a link in its place (never followed), costs a warning, never the game. The file is
+/// the user's alone (0600).
 /// </summary>
 public sealed class DesktopAnalytics : AnalyticsBase
 {
@@ -42,8 +43,9 @@ public sealed class DesktopAnalytics : AnalyticsBase
         if (_echo) _log.Info("Analytics: " + record);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, record.ToJson() + "\n");
+            Storage.PrivateFile.CreateFolder(Path.GetDirectoryName(FilePath)!);
+            using (var file = Storage.PrivateFile.OpenAppend(FilePath))
+                file.Write(System.Text.Encoding.UTF8.GetBytes(record.ToJson() + "\n"));
             _warned = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -6,12 +6,22 @@ namespace Pawtrek.Engine.Platform;
 /// <summary>
 /// Remote variables on a desktop: an optional "remote-config.json" in the data folder (one JSON object of
 /// key to value; comments and trailing commas are allowed), then the command line's overrides
-/// (--remote KEY=VALUE), which win. A missing file is normal; a malformed one is ignored with a warning.
-/// Ready at once.
+/// (--remote KEY=VALUE), which win. A missing file is normal; a malformed one, one that is not a regular
+/// file (a FIFO, a device, a folder) or one larger than <see cref="MaxFileBytes"/> is not used, with a
+/// warning. Ready at once.
 /// </summary>
 public sealed class DesktopRemoteVariables : RemoteVariablesBase
 {
     public const string FileName = "remote-config.json";
+
+    /// <summary>
+    /// The largest file read. The game reads seven short values, and a file with all of them and notes
+    /// beside them stays under 1 KiB; 64 KiB leaves room for many more notes and keys while what parsing
+    /// costs stays small whatever is put there.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     public DesktopRemoteVariables(string dataFolder, IEnumerable<KeyValuePair<string, string>>? overrides, DebugLog log) : base(log)
     {
@@ -28,8 +38,7 @@ public sealed class DesktopRemoteVariables : RemoteVariablesBase
                     Log.Warning("A remote variable override without a name was ignored.");
                     continue;
                 }
-                SetRaw(key.Trim(), new RawValue(ValueKind.Text, value ?? ""));
-                fromLine++;
+                if (Accept(key.Trim(), new RawValue(ValueKind.Text, value ?? ""))) fromLine++;
             }
         }
         if (fromFile + fromLine > 0)
@@ -41,17 +50,24 @@ public sealed class DesktopRemoteVariables : RemoteVariablesBase
 
     int ReadFile()
     {
-        string text;
-        try
+        var file = SmallFileReader.Read(FilePath, MaxFileBytes);
+        switch (file.Outcome)
         {
-            if (!File.Exists(FilePath)) return 0;
-            text = File.ReadAllText(FilePath);
+            case SmallFileReader.Outcome.Missing:
+                return 0;
+            case SmallFileReader.Outcome.NotRegular:
+                Log.Warning($"{FilePath} is not a regular file ({file.Kind}); it is not read and remote variables keep their defaults.");
+                return 0;
+            case SmallFileReader.Outcome.TooBig:
+                Log.Warning($"{FilePath} holds {file.Size} bytes, more than the {MaxFileBytes} a remote configuration may have; it is not read and remote variables keep their defaults.");
+                return 0;
+            case SmallFileReader.Outcome.Failed:
+                Log.Warning($"Could not read {FilePath}: {file.Error}; remote variables keep their defaults.");
+                return 0;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not read {FilePath}: {ex.Message}; remote variables keep their defaults.");
-            return 0;
-        }
+        var bytes = file.Bytes.AsSpan();
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions
@@ -74,8 +90,7 @@ public sealed class DesktopRemoteVariables : RemoteVariablesBase
                     JsonValueKind.Number => new RawValue(ValueKind.Number, v.GetRawText()),
                     _ => new RawValue(ValueKind.Other, v.GetRawText()),
                 };
-                SetRaw(p.Name, raw);
-                n++;
+                if (Accept(p.Name, raw)) n++;
             }
             return n;
         }

@@ -27,7 +27,30 @@ public abstract class RemoteVariablesBase : IRemoteVariables
 
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>The longest value kept; the game's own are a few characters, so anything near this is a mistake.</summary>
+    public const int MaxValueLength = 256;
+
+    /// <summary>The longest name kept.</summary>
+    public const int MaxKeyLength = 128;
+
     protected void SetRaw(string key, RawValue value) => _values[key] = value;
+
+    /// <summary>Keeps a value from outside unless its name or text is too long to be meant (with a warning); true when kept.</summary>
+    protected bool Accept(string key, RawValue value)
+    {
+        if (key.Length > MaxKeyLength)
+        {
+            Log.Warning($"A remote variable whose name has {key.Length} characters (at most {MaxKeyLength}) was ignored: {key[..40]}...");
+            return false;
+        }
+        if (value.Text.Length > MaxValueLength)
+        {
+            Log.Warning($"Remote variable {key} holds a value of {value.Text.Length} characters (at most {MaxValueLength}); it is ignored.");
+            return false;
+        }
+        SetRaw(key, value);
+        return true;
+    }
 
     protected void RemoveRaw(string key) => _values.Remove(key);
 

@@ -43,7 +43,7 @@ internal sealed class AssetCodec<T> : SavedCodec<T> where T : class
         {
             bool isAsset = r.ValueTextEquals(AssetMember);
             r.Read();
-            if (isAsset && r.TokenType == JsonTokenType.String) name = r.GetString();
+            if (isAsset && r.TokenType == JsonTokenType.String) name = ReadString(ref r);
             else r.Skip();
         }
         if (name is null) throw new SavedDataException($"an asset reference without an \"asset\" name before byte {r.TokenStartIndex}");

@@ -18,11 +18,11 @@ public static class DataFolder
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
 
-    /// <summary>Resolves the folder from the given environment and creates it.</summary>
+    /// <summary>Resolves the folder from the given environment and creates it, private to the user (0700) when it is new.</summary>
     public static string Create(string? overrideDir, Func<string, string?> environment, bool isLinux, string homeDir, string appDataDir)
     {
         string dir = Resolve(overrideDir, environment, isLinux, homeDir, appDataDir);
-        Directory.CreateDirectory(dir);
+        PrivateFile.CreateFolder(dir);
         return dir;
     }
 

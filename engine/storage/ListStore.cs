@@ -12,8 +12,15 @@ namespace Pawtrek.Engine.Storage;
 /// numbers), records (objects, see <see cref="SavedAttribute"/> for which fields), nested lists, and engine
 /// objects (templates, sprites, materials, textures) as {"asset":"&lt;name in the asset registry&gt;"}.
 /// Nothing is cached: every get reads the store and returns fresh objects, every set writes at once.
-/// Bad saved data never stops the game: text that does not parse, or does not fit the type, reads as the
-/// default, and an unknown asset name reads as null; each with a warning naming the key.
+/// Bad saved data never stops the game and never costs more than the damaged part. An entry that does not fit
+/// the element type keeps its place as the type's empty value (null, 0, false, "" or an empty list), so the
+/// entries after it keep their positions (the game's lists are indexed by level, by animal type, by look);
+/// text that breaks off keeps the entries before the break; only text with no list in it reads as the
+/// default. An unknown asset name reads as null. Each with a warning naming the key.
+/// Damaged text is also copied, as it was, to the side key "&lt;key&gt;.damaged" (then ".damaged-2" and on for
+/// other damaged texts of the same key) before the game can save the repaired list over it. A side key in
+/// the same store rather than a file: it goes wherever the store goes (a read-only store keeps it for the
+/// session), it is written with the same guarantees, and it is found with the rest of the saved data.
 /// </summary>
 public sealed class ListStore
 {
@@ -29,6 +36,15 @@ public sealed class ListStore
     };
 
     static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = MaxDepth };
+
+    /// <summary>Appended to a key to name the side key that keeps its damaged text.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    // Other damaged texts of one key get "-2" to "-9"; a list that keeps coming back damaged stops there.
+    const int MaxDamagedCopies = 9;
+
+    // Damage named in a warning lists this many entries, then counts the rest.
+    const int MaxNamedEntries = 10;
     static readonly JsonEncodedText ListName = JsonEncodedText.Encode("list");
 
     readonly IPreferences _prefs;
@@ -37,6 +53,8 @@ public sealed class ListStore
     readonly Utf8JsonWriter _writer;
     readonly SaveContext _save;
     readonly LoadContext _load;
+    // Damaged texts already reported this session, by key: every get reads afresh, one warning is enough.
+    readonly Dictionary<string, int> _reported = new(StringComparer.Ordinal);
 
     public ListStore(IPreferences prefs, AssetRegistry assets, DebugLog log)
     {
@@ -64,9 +82,9 @@ public sealed class ListStore
     public List<T> GetList<T>(string key) => GetList(key, (IReadOnlyList<T>?)null);
 
     /// <summary>
-    /// The saved list under <paramref name="key"/>, freshly parsed. When the key is absent or its text is
-    /// unreadable, a copy of <paramref name="defaultValue"/> made by writing and reading it, so changing the
-    /// result never changes the default.
+    /// The saved list under <paramref name="key"/>, freshly parsed, with what can be kept of a damaged one.
+    /// When the key is absent or holds no list at all, a copy of <paramref name="defaultValue"/> made by
+    /// writing and reading it, so changing the result never changes the default.
     /// </summary>
     public List<T> GetList<T>(string key, IReadOnlyList<T>? defaultValue)
     {
@@ -76,12 +94,13 @@ public sealed class ListStore
         if (_prefs.HasKey(key))
         {
             string text = _prefs.GetString(key, "");
-            if (TryParse(codec, text, out var list, out var error))
+            var list = Parse(codec, text, out var brokeOff);
+            if (brokeOff is not null || _load.UnreadableCount > 0) ReportDamage(key, text, list is not null, brokeOff);
+            if (list is not null)
             {
                 LogLoadWarnings(key);
                 return list;
             }
-            _log.Warning($"Saved list \"{key}\" could not be read ({error}); using the default.");
         }
         return CopyOf(key, codec, defaultValue);
     }
@@ -119,12 +138,13 @@ public sealed class ListStore
             return new List<T>();
         }
         foreach (var w in _save.Warnings) _log.Warning($"Default of list \"{key}\": {w}.");
-        if (TryParse(codec, text, out var copy, out error))
+        var copy = Parse(codec, text, out var brokeOff);
+        if (copy is not null && brokeOff is null && _load.UnreadableCount == 0)
         {
             LogLoadWarnings(key);
             return copy;
         }
-        _log.Error($"Default of list \"{key}\" could not be copied: {error}");
+        _log.Error($"Default of list \"{key}\" could not be copied: {brokeOff ?? string.Join(", ", _load.Unreadable())}");
         return new List<T>();
     }
 
@@ -156,16 +176,23 @@ public sealed class ListStore
         return false;
     }
 
-    bool TryParse<T>(ListCodec<T> codec, string text, out List<T> list, out string error)
+    /// <summary>
+    /// Reads {"list":[...]} into a fresh list. Entries that do not fit are noted in <see cref="_load"/> and keep
+    /// their places (<see cref="ListCodec{T}.ReadEntry"/>). Where the text breaks off (broken JSON, cut short,
+    /// anything after the object), <paramref name="brokeOff"/> says why and the entries read before it are kept;
+    /// a number that ends the text is not taken for a whole one. Null when the text holds no list at all.
+    /// </summary>
+    List<T>? Parse<T>(ListCodec<T> codec, string text, out string? brokeOff)
     {
-        list = null!;
         _load.Reset();
+        brokeOff = null;
         if (text.Length == 0)
         {
-            error = "the key holds no text";
-            return false;
+            brokeOff = "the key holds no text";
+            return null;
         }
         byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        List<T>? list = null;
         try
         {
             int n = Encoding.UTF8.GetBytes(text, bytes);
@@ -173,29 +200,99 @@ public sealed class ListStore
             r.Read();
             if (r.TokenType != JsonTokenType.StartObject)
                 throw new SavedDataException("expected an object with a \"list\" member");
-            List<T>? result = null;
             while (r.Read() && r.TokenType != JsonTokenType.EndObject)
             {
                 bool isList = r.ValueTextEquals(ListName.EncodedUtf8Bytes);
                 r.Read();
-                if (isList) result = codec.Read(ref r, _load);
-                else r.Skip();
+                if (!isList)
+                {
+                    r.Skip();
+                    continue;
+                }
+                if (r.TokenType == JsonTokenType.Null)
+                {
+                    list = new List<T>();
+                    continue;
+                }
+                if (r.TokenType != JsonTokenType.StartArray)
+                    throw new SavedDataException($"expected an array for \"list\", found {r.TokenType} at byte {r.TokenStartIndex}");
+                list = new List<T>();
+                while (r.Read() && r.TokenType != JsonTokenType.EndArray)
+                {
+                    var entry = codec.ReadEntry(ref r, _load, list.Count);
+                    // Objects, arrays and strings end on their own closing token; a number that ends the text
+                    // may have been cut short.
+                    if (r.TokenType == JsonTokenType.Number && r.TokenStartIndex + r.ValueSpan.Length >= n) break;
+                    list.Add(entry);
+                }
             }
             // Anything but white space after the object makes the reader throw here.
             r.Read();
-            list = result ?? new List<T>();
-            error = "";
-            return true;
+            return list ?? new List<T>();
         }
-        catch (Exception ex) when (ex is JsonException or SavedDataException)
+        catch (SavedDataException ex)
         {
-            error = ex.Message;
-            return false;
+            // Only the wrapper itself throws this far: there is no list in the text.
+            brokeOff = ex.Message;
+            return null;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            brokeOff = ex.Message;
+            return list;
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(bytes);
         }
+    }
+
+    /// <summary>One warning per damaged text and session, naming the key; the text is kept aside first.</summary>
+    void ReportDamage(string key, string text, bool kept, string? brokeOff)
+    {
+        int hash = text.GetHashCode();
+        if (_reported.TryGetValue(key, out int seen) && seen == hash) return;
+        _reported[key] = hash;
+
+        var what = new StringBuilder();
+        if (!kept)
+        {
+            what.Append($"Saved list \"{key}\" could not be read ({brokeOff}); using the default.");
+        }
+        else
+        {
+            what.Append($"Saved list \"{key}\" is damaged:");
+            var bad = _load.Unreadable();
+            if (bad.Count > 0)
+            {
+                what.Append(' ').Append(string.Join(", ", bad.Take(MaxNamedEntries)));
+                if (bad.Count > MaxNamedEntries) what.Append($" and {bad.Count - MaxNamedEntries} more");
+                what.Append(bad.Count == 1 ? " reads as empty in its place;" : " read as empty in their places;");
+            }
+            if (brokeOff is not null) what.Append($" the text breaks off ({brokeOff}), so the entries from there on are missing;");
+            what.Append(" every other entry is kept.");
+        }
+        string? aside = KeepAside(key, text);
+        if (aside is not null) what.Append($" The saved text is kept under \"{aside}\".");
+        else if (text.Length > 0) what.Append($" Its text is not kept aside: \"{key}{DamagedSuffix}\" to \"{key}{DamagedSuffix}-{MaxDamagedCopies}\" already hold earlier damaged texts.");
+        _log.Warning(what.ToString());
+    }
+
+    /// <summary>Copies damaged text to the first side key that is free or already holds it; null when there is none.</summary>
+    string? KeepAside(string key, string text)
+    {
+        if (text.Length == 0) return null;
+        for (int n = 1; n <= MaxDamagedCopies; n++)
+        {
+            string side = n == 1 ? key + DamagedSuffix : key + DamagedSuffix + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!_prefs.HasKey(side))
+            {
+                _prefs.SetString(side, text);
+                return side;
+            }
+            if (_prefs.GetString(side, "") == text) return side;
+        }
+        return null;
     }
 
     void LogLoadWarnings(string key)

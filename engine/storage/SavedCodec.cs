@@ -98,6 +98,19 @@ internal abstract class SavedCodec
 
     static SavedCodec Make(Type generic, Type arg) => (SavedCodec)Activator.CreateInstance(generic.MakeGenericType(arg))!;
 
+    /// <summary>The string the reader stands on; an escaped lone surrogate ("\\ud800") makes it unreadable, not a crash.</summary>
+    protected static string ReadString(ref Utf8JsonReader r)
+    {
+        try
+        {
+            return r.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new SavedDataException($"the text at byte {r.TokenStartIndex} is not valid Unicode");
+        }
+    }
+
     protected static SavedDataException Mismatch(ref Utf8JsonReader r, string expected) =>
         new($"expected {expected}, found {Describe(r.TokenType)} at byte {r.TokenStartIndex}");
 
@@ -127,6 +140,9 @@ internal abstract class SavedCodec<T> : SavedCodec
     public abstract void Write(Utf8JsonWriter w, T? value, SaveContext ctx);
 
     public abstract T? Read(ref Utf8JsonReader r, LoadContext ctx);
+
+    /// <summary>What an entry of this type that cannot be read becomes: what a JSON null reads as, or the type's default.</summary>
+    public virtual T? Empty() => default;
 
     public override void WriteBoxed(Utf8JsonWriter w, object? value, SaveContext ctx) => Write(w, (T?)value, ctx);
 

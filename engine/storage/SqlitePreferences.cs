@@ -9,8 +9,10 @@ namespace Pawtrek.Engine.Storage;
 /// so every set is committed before it returns and survives the process being killed. Reads come from an
 /// in-memory mirror loaded at open; the process is expected to own the file.
 /// A file that is not a usable database is moved aside (kept as "&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;",
-/// with its -wal and -shm siblings) and a fresh store is started, with a warning in the debug log. When even
-/// a fresh file cannot be opened the store keeps values in memory only and logs an error, so the game runs on.
+/// with its -wal and -shm siblings) and a fresh store is started, with a warning in the debug log. A row that
+/// cannot be read is skipped and named in a warning; the rest loads. A file that cannot be written (it or its
+/// folder is read-only) is loaded and played on in memory, with one warning that progress cannot be saved. When
+/// even a fresh file cannot be opened the store keeps values in memory only and logs an error, so the game runs on.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -68,6 +70,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>False when the store could not open any file and keeps values for this session only.</summary>
     public bool IsPersistent => _db is not null;
+
+    /// <summary>True when the saved values were loaded from a file that cannot be written: changes last this session only.</summary>
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>Where the last unusable file was moved to, if one was.</summary>
     public string? MovedAsideTo { get; private set; }
@@ -200,17 +205,32 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     void Open()
     {
+        // A link planted in place of the store, its journal or its index would point the saves at some other file.
+        foreach (var file in new[] { _path, _path + "-wal", _path + "-shm" })
+        {
+            if (PrivateFile.LinkProblem(file) is not { } link) continue;
+            GoMemoryOnly(link);
+            return;
+        }
         bool salvaged = false;
         try
         {
             OpenDatabase(loadMirror: true);
+            // SQLite opens a file it may not write read-only without a word; the first save would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(_db!.Handle, "main") == 1)
+            {
+                CloseDatabase();
+                GoReadOnly("the file is read-only");
+            }
             return;
         }
         catch (SqliteException ex) when (!IsDamage(ex))
         {
-            // Permissions, a locked file, a folder in the way: moving the file would not help.
+            // Permissions, a locked file, a folder in the way: moving the file would not help, but what it
+            // holds may still be read.
             CloseDatabase();
-            GoMemoryOnly(Describe(ex));
+            if (!IsBusy(ex) && TryLoadReadOnly()) GoReadOnly(Describe(ex));
+            else GoMemoryOnly(Describe(ex));
             return;
         }
         catch (FailedCheckException ex)
@@ -281,6 +301,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Pooling = false,
             DefaultTimeout = 5,
         }.ToString();
+        // Made by us, the file is the user's alone; SQLite gives its -wal and -shm the mode of the database.
+        PrivateFile.TryCreateEmpty(_path);
         _db = new SqliteConnection(cs);
         _db.Open();
 
@@ -321,38 +343,85 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         return lines.Count == 1 ? lines[0] : string.Join("; ", lines);
     }
 
+    /// <summary>
+    /// Reads every row into the mirror. A row whose kind or value is not one this store writes (a NULL, a blob,
+    /// text under an int, an int beyond 32 bits, an unknown kind) is skipped, so it reads as the key's default,
+    /// and one warning names the skipped keys. The row stays in the file until the game saves that key again.
+    /// </summary>
     void LoadMirror()
     {
         _mirror.Clear();
         using var cmd = _db!.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM prefs;";
         using var r = cmd.ExecuteReader();
-        int skipped = 0;
+        var skipped = new List<string>();
+        int skippedCount = 0;
         while (r.Read())
         {
-            if (r.IsDBNull(0)) { skipped++; continue; }
-            string key = r.GetString(0);
-            long kind = r.IsDBNull(1) ? -1 : r.GetInt64(1);
-            var type = r.GetFieldType(2);
-            if (kind == KindInt && type == typeof(long))
+            string? problem = ReadRow(r, out string key, out var entry);
+            if (problem is null)
             {
-                long v = r.GetInt64(2);
-                if (v is >= int.MinValue and <= int.MaxValue) { _mirror[key] = Entry.OfInt((int)v); continue; }
-            }
-            else if (kind == KindFloat && (type == typeof(double) || type == typeof(long)))
-            {
-                _mirror[key] = Entry.OfFloat((float)r.GetDouble(2));
+                _mirror[key] = entry;
                 continue;
             }
-            else if (kind == KindString && type == typeof(string))
-            {
-                _mirror[key] = Entry.OfString(r.GetString(2));
-                continue;
-            }
-            skipped++;
+            // A table full of bad rows still makes a warning of a readable length.
+            if (++skippedCount <= MaxNamedRows) skipped.Add(problem);
         }
-        if (skipped > 0) Log.Warning($"Preferences file {_path}: ignored {Count(skipped)} that could not be read.");
+        if (skippedCount == 0) return;
+        string more = skippedCount > MaxNamedRows ? $" and {skippedCount - MaxNamedRows} more" : "";
+        Log.Warning($"Preferences file {_path}: skipped {Count(skippedCount)} that could not be read, so " +
+                    (skippedCount == 1 ? "it reads as its default: " : "they read as their defaults: ") + string.Join(", ", skipped) + more + ".");
     }
+
+    const int MaxNamedRows = 20, MaxShownKeyLength = 80;
+
+    /// <summary>One row as an entry; otherwise the key and what is wrong with the row, for the warning.</summary>
+    static string? ReadRow(SqliteDataReader r, out string key, out Entry entry)
+    {
+        entry = default;
+        key = "";
+        if (StorageOf(r, 0) != typeof(string)) return $"a row whose key is {StorageName(StorageOf(r, 0))}";
+        key = r.GetString(0);
+        string shown = "\"" + (key.Length > MaxShownKeyLength ? key[..MaxShownKeyLength] + "..." : key) + "\"";
+
+        var kindType = StorageOf(r, 1);
+        if (kindType != typeof(long)) return $"{shown} (its kind is {StorageName(kindType)})";
+        long kind = r.GetInt64(1);
+        var type = StorageOf(r, 2);
+        switch (kind)
+        {
+            case KindInt when type == typeof(long):
+                long v = r.GetInt64(2);
+                if (v is >= int.MinValue and <= int.MaxValue)
+                {
+                    entry = Entry.OfInt((int)v);
+                    return null;
+                }
+                return $"{shown} (int {v.ToString(CultureInfo.InvariantCulture)} is out of range)";
+            case KindFloat when type == typeof(double) || type == typeof(long):
+                double d = r.GetDouble(2);
+                float f = (float)d;
+                if (double.IsFinite(d) && !float.IsFinite(f))
+                    return $"{shown} (float {d.ToString("R", CultureInfo.InvariantCulture)} is out of range)";
+                entry = Entry.OfFloat(f);
+                return null;
+            case KindString when type == typeof(string):
+                entry = Entry.OfString(r.GetString(2));
+                return null;
+            case KindInt or KindFloat or KindString:
+                return $"{shown} ({KindName(kind)} holds {StorageName(type)})";
+            default:
+                return $"{shown} (kind {kind.ToString(CultureInfo.InvariantCulture)} is unknown)";
+        }
+    }
+
+    /// <summary>The SQLite storage class of a column as a CLR type; null for NULL, which GetFieldType refuses.</summary>
+    static Type? StorageOf(SqliteDataReader r, int column) => r.IsDBNull(column) ? null : r.GetFieldType(column);
+
+    static string StorageName(Type? t) =>
+        t is null ? "null" : t == typeof(long) ? "an integer" : t == typeof(double) ? "a real" : t == typeof(string) ? "text" : "a blob";
+
+    static string KindName(long kind) => kind switch { KindInt => "int", KindFloat => "float", _ => "string" };
 
     void Prepare()
     {
@@ -397,6 +466,62 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             if (_upsert is not null) _upsert.Transaction = null;
         }
+    }
+
+    /// <summary>
+    /// Loads the rows of a file that cannot be opened for writing (the file or its folder is read-only). A plain
+    /// read-only open still needs the -shm file of WAL mode, which an unwritable folder may not have; then the
+    /// file is read as immutable, which after a clean exit holds everything (the -wal was merged and removed).
+    /// </summary>
+    bool TryLoadReadOnly()
+    {
+        if (!File.Exists(_path)) return false;
+        foreach (var source in new[] { _path, ImmutableUri(_path) })
+        {
+            try
+            {
+                var cs = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
+                _db = new SqliteConnection(cs.ToString());
+                _db.Open();
+                if (!LayoutMatches(out _)) return false;
+                LoadMirror();
+                return true;
+            }
+            catch (SqliteException)
+            {
+                _mirror.Clear();
+            }
+            finally
+            {
+                CloseDatabase();
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The file as an SQLite URI with immutable=1; the characters that URIs give a meaning are escaped.</summary>
+    static string ImmutableUri(string path)
+    {
+        var uri = new System.Text.StringBuilder("file:");
+        string p = OperatingSystem.IsWindows() ? path.Replace('\\', '/') : path;
+        if (!p.StartsWith('/')) uri.Append('/');
+        foreach (char c in p)
+        {
+            if (c == '%') uri.Append("%25");
+            else if (c == '?') uri.Append("%3f");
+            else if (c == '#') uri.Append("%23");
+            else uri.Append(c);
+        }
+        return uri.Append("?immutable=1").ToString();
+    }
+
+    /// <summary>Plays on from what was loaded, keeping changes in memory; says so once, here, not on every save.</summary>
+    void GoReadOnly(string reason)
+    {
+        _db = null;
+        IsReadOnly = true;
+        Log.Warning($"Preferences file {_path} cannot be written ({reason}): the saved progress is loaded, " +
+                    "but progress cannot be saved while the file or its folder is read-only.");
     }
 
     void GoMemoryOnly(string reason)
@@ -455,6 +580,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     static string Count(int entries) => entries.ToString(CultureInfo.InvariantCulture) + (entries == 1 ? " entry" : " entries");
+
+    // SQLITE_BUSY and SQLITE_LOCKED: another connection holds the file, which is not the file being read-only.
+    static bool IsBusy(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is 5 or 6;
 
     static bool IsDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADb;
 

@@ -51,10 +51,12 @@ internal sealed class StringCodec : SavedCodec<string>
 
     public override string Read(ref Utf8JsonReader r, LoadContext ctx) => r.TokenType switch
     {
-        JsonTokenType.String => r.GetString()!,
+        JsonTokenType.String => ReadString(ref r),
         JsonTokenType.Null => "",
         _ => throw Mismatch(ref r, "a string"),
     };
+
+    public override string Empty() => "";
 }
 
 /// <summary>
@@ -84,7 +86,7 @@ internal sealed class FloatCodec : SavedCodec<float>
             if (r.TryGetSingle(out float f) && float.IsFinite(f)) return f;
             throw new SavedDataException($"the number at byte {r.TokenStartIndex} does not fit a float");
         }
-        if (r.TokenType == JsonTokenType.String && NonFinite.TryParse(r.GetString(), out double d)) return (float)d;
+        if (r.TokenType == JsonTokenType.String && NonFinite.TryParse(ReadString(ref r), out double d)) return (float)d;
         throw Mismatch(ref r, "a number");
     }
 }
@@ -111,7 +113,7 @@ internal sealed class DoubleCodec : SavedCodec<double>
             if (r.TryGetDouble(out double v) && double.IsFinite(v)) return v;
             throw new SavedDataException($"the number at byte {r.TokenStartIndex} does not fit a double");
         }
-        if (r.TokenType == JsonTokenType.String && NonFinite.TryParse(r.GetString(), out double d)) return d;
+        if (r.TokenType == JsonTokenType.String && NonFinite.TryParse(ReadString(ref r), out double d)) return d;
         throw Mismatch(ref r, "a number");
     }
 }

@@ -58,7 +58,7 @@ public class AnimalTransformations : Component
     /// <summary>Elapsed time of the current re-framing.</summary>
     float time;
 
-    /// <summary>The re-framing as a reusable routine; only one runs at a time, the older one is stopped first.</summary>
+    /// <summary>The routine of <see cref="LerpZoomX"/>, reused; only one re-framing runs at a time, the older one is stopped first.</summary>
     [NotCloned] ZoomRoutine? _zoomRoutine;
 
     public Vector3 _camStartPosTemp;
@@ -190,7 +190,8 @@ public class AnimalTransformations : Component
         time = 0f;
         // One re-framing at a time: an older one would keep pulling the camera toward the previous level.
         StopAllSequences();
-        if (GameObject.ActiveInHierarchy) RunSequence((_zoomRoutine ??= new ZoomRoutine(this)).For(index, CamZoomDuration));
+        _zoomRoutine?.Release();
+        if (GameObject.ActiveInHierarchy) RunSequence(LerpZoomX(index, CamZoomDuration));
     }
 
     /// <summary>One evolution step up or down, within the allowed range; always rebinds the runner.</summary>
@@ -244,7 +245,18 @@ public class AnimalTransformations : Component
         if (EngineObject.IsAlive(ui)) ui!.AddFollowerSliderVal(0, to, true);
     }
 
-    /// <summary><see cref="LerpZoomX"/> as a reusable object: the same steps, without an iterator per level change.</summary>
+    /// <summary>
+    /// Eases the follow camera's offset to level <paramref name="index"/>'s framing over <paramref name="duration"/>
+    /// seconds, then levels its pitch. The routine is reused from step to step so that a level change allocates
+    /// nothing; a caller starting a second re-framing while one runs gets a routine of its own.
+    /// </summary>
+    public IEnumerator LerpZoomX(int index, float duration)
+    {
+        var routine = _zoomRoutine is { Busy: true } ? new ZoomRoutine(this) : (_zoomRoutine ??= new ZoomRoutine(this));
+        return routine.For(index, duration);
+    }
+
+    /// <summary>The steps of <see cref="LerpZoomX"/>.</summary>
     sealed class ZoomRoutine : IEnumerator
     {
         readonly AnimalTransformations _owner;
@@ -258,13 +270,24 @@ public class AnimalTransformations : Component
 
         public object? Current => null;
 
+        /// <summary>Handed out and not yet finished (or stopped: see <see cref="Release"/>).</summary>
+        public bool Busy { get; private set; }
+
         public ZoomRoutine For(int index, float duration)
         {
             _index = index;
             _duration = duration;
             _step = 0;
             _cam = null;
+            Busy = true;
             return this;
+        }
+
+        /// <summary>Its sequence was stopped: it may be handed out again.</summary>
+        public void Release()
+        {
+            _cam = null;
+            Busy = false;
         }
 
         public bool MoveNext()
@@ -307,45 +330,11 @@ public class AnimalTransformations : Component
 
         bool Done()
         {
-            _cam = null;
+            Release();
             return false;
         }
 
         public void Reset() => _step = 0;
-    }
-
-    /// <summary>Eases the follow camera's offset to level <paramref name="index"/>'s framing.</summary>
-    public IEnumerator LerpZoomX(int index, float duration)
-    {
-        var cam = CinCam;
-        if (!EngineObject.IsAlive(cam))
-        {
-            ContentWarnings.Once(Engine, Who + ":nocam", $"{Who} on '{Name}': no follow camera set; the camera is not re-framed.");
-            yield break;
-        }
-        var offsets = EngineObject.IsAlive(animalLevels) ? animalLevels!._camOffsets : null;
-        if (offsets is null || index < 0 || index >= offsets.Count)
-        {
-            ContentWarnings.Once(Engine, Who + ":camoffset:" + index,
-                $"{Who}: '{AnimalName()}' has no camera offset for level {index} ({offsets?.Count ?? 0} given); the camera keeps its framing.");
-            yield break;
-        }
-
-        var o = offsets[index];
-        var target = new Vector3(0f, o.Y + animalLevels!._camOffsetY_Generic, o.Z + animalLevels._camOffsetZ_Generic);
-        if (!(duration > 0f)) cam!.followOffset = target;
-        while (time < duration)
-        {
-            float dt = Time.DeltaTime;
-            cam!.followOffset = Vector3.Lerp(cam.followOffset, target, Math.Clamp(time / duration * dt, 0f, 1f));
-            time += dt;
-            yield return null;
-        }
-
-        if (!EngineObject.IsAlive(cam)) yield break;
-        // The quaternion's own y and z are small numbers, so the camera ends with next to no yaw and roll.
-        var q = cam!.Transform.LocalRotation;
-        cam.Transform.LocalRotation = MathUtil.Euler(_camXRotation, q.Y, q.Z);
     }
 
     void ShowOnly(int level)

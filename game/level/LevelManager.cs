@@ -308,12 +308,24 @@ public partial class LevelManager : Component
         }
         else if (lvl < 0)
         {
-            // Rewinding has no lower bound; play the first level rather than index before the catalogue.
-            Log.Warning($"LevelManager: level index {lvl} lies before the catalogue; level index 0 is loaded.");
+            // Rewinding has no lower bound; play the first level rather than index before the catalogue, and
+            // save it: the win moves on from the saved index, and from -1 it would move on to 0, where
+            // LevelUp does not reload and the win screen would stay for good.
+            Log.Warning($"LevelManager: the saved \"{PreferenceKeys.CurrentLevel.Name}\" {lvl} lies before the catalogue; level index 0 is loaded and saved.");
             lvl = 0;
+            _currentLevel = lvl;
+            PreferenceKeys.CurrentLevel.Set(prefs, lvl);
         }
 
         _levelCounter = PreferenceKeys.LevelCounter.Get(prefs);
+        if (_levelCounter < 1)
+        {
+            // Level numbers count from 1; one below that (a rewind past the first level) follows the level loaded.
+            int shown = lvl + 1;
+            Log.Warning($"LevelManager: the saved \"{PreferenceKeys.LevelCounter.Name}\" {_levelCounter} is below 1; level number {shown} is shown and saved.");
+            _levelCounter = shown;
+            PreferenceKeys.LevelCounter.Set(prefs, shown);
+        }
         if (EngineObject.IsAlive(_uiManager) && EngineObject.IsAlive(_uiManager!._levelText))
             _uiManager._levelText!.Value = _levelCounter.ToString(CultureInfo.InvariantCulture);
 
@@ -350,9 +362,9 @@ public partial class LevelManager : Component
     void MoveLevel(int by)
     {
         var prefs = Engine.Prefs;
-        _currentLevel = PreferenceKeys.CurrentLevel.Get(prefs) + by;
+        _currentLevel = SavedCounters.Add(PreferenceKeys.CurrentLevel.Get(prefs), by);
         PreferenceKeys.CurrentLevel.Set(prefs, _currentLevel);
-        _levelCounter = PreferenceKeys.LevelCounter.Get(prefs) + by;
+        _levelCounter = SavedCounters.Add(PreferenceKeys.LevelCounter.Get(prefs), by);
         PreferenceKeys.LevelCounter.Set(prefs, _levelCounter);
     }
 

@@ -14,13 +14,20 @@ public class SplitTestHandler : Component
         StartSequence(Apply());
     }
 
-    /// <summary>After 1 s: speed, coins per pickup (and ad values once the ads manager exists); 1 s later the drag sensitivity.</summary>
+    /// <summary>After 1 s: the interstitial start, the video multiplier, the speed and the coins per pickup; 1 s later the drag sensitivity.</summary>
     IEnumerator Apply()
     {
         yield return new WaitForSeconds(1f);
 
-        // The ads manager's _interstitialShowIndex (IS_FIRST) and _rvMultiplier (RV_MULTIPLIER) are set
-        // here once the ads manager exists.
+        var ads = AdsManager.instance;
+        if (EngineObject.IsAlive(ads) && ReferenceEquals(ads!.Engine, Engine))
+        {
+            ads._interstitialShowIndex = ToInt(DVR.IS_FIRST);
+            ads._rvMultiplier = ToInt(DVR.RV_MULTIPLIER);
+        }
+        else
+            Log.Warning("SplitTestHandler: no ads manager in the scene; the remote interstitial start and video multiplier are not applied.");
+
         var player = Player.instance;
         if (EngineObject.IsAlive(player))
             player!._forwardMoveSpeed = DVR.CHARACTER_SPEED;
@@ -29,7 +36,7 @@ public class SplitTestHandler : Component
 
         var coins = CoinsManager.instance;
         if (EngineObject.IsAlive(coins))
-            coins!._coinRecv = unchecked((int)DVR.COINS_MULTIPLIER);
+            coins!._coinRecv = ToInt(DVR.COINS_MULTIPLIER);
         else
             Log.Warning("SplitTestHandler: no coin wallet in the scene; the remote coins per pickup are not applied.");
 
@@ -43,4 +50,7 @@ public class SplitTestHandler : Component
         else
             Log.Warning($"SplitTestHandler: the runner '{player.GameObject.Name}' has no drag component; the remote swipe sensitivity is not applied.");
     }
+
+    // The remote ranges all fit in 32 bits; clamping rather than cutting keeps that true whatever they become.
+    static int ToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

@@ -274,7 +274,7 @@ public class CharacterUnlockingManager : Component
         {
             int played = manager._currentLevel;
             bool fallback = levels is not null && played >= 0 && played < levels.Count && levels[played] is not null;
-            Log.Warning($"{Who}: saved level index {index} is not in the catalogue ({levels?.Count ?? 0} levels); " +
+            Log.Warning($"{Who}: the saved \"{PreferenceKeys.CurrentLevel.Name}\" {index} is not in the catalogue ({levels?.Count ?? 0} levels); " +
                         (fallback ? $"the animal type of the level played (index {played}) is used." : "the level is taken as a Dog level."));
             if (!fallback) return 0;
             index = played;
@@ -319,12 +319,15 @@ public class CharacterUnlockingManager : Component
     }
 
     /// <summary>
-    /// A saved list from an older build may lack animal types, characters or faces: those are taken from the
-    /// built-in list so every type and character the game asks for exists.
+    /// The saved list replaces the built-in one whole: a list from an older catalogue keeps its own characters,
+    /// counts and unlock levels. Only damage is mended from the built-in list: a missing or empty animal type
+    /// (the game asks for Dog, Cat and Bird), an empty character entry, characters the type's own count says it
+    /// has but that are not listed, and faces that did not read back.
     /// </summary>
     void CompleteFrom(List<AnimalTypes> authored)
     {
         animalTypes ??= new List<AnimalTypes>();
+        bool own = ReferenceEquals(animalTypes, authored);
         var repairs = new List<string>();
         int types = Math.Max(authored.Count, AnimalTypeCount);
         for (int i = 0; i < types; i++)
@@ -335,44 +338,54 @@ public class CharacterUnlockingManager : Component
                 var fill = built ?? new AnimalTypes { Type = ((AnimalType)i).ToString() };
                 if (i >= animalTypes.Count) animalTypes.Add(fill);
                 else animalTypes[i] = fill;
-                if (!ReferenceEquals(animalTypes, authored)) repairs.Add($"animal type {i} was missing");
+                if (!own) repairs.Add($"animal type {i} was missing");
                 continue;
             }
             var type = animalTypes[i];
-            type.charaterData ??= new List<CharaterData>();
+            string name = string.IsNullOrEmpty(type.Type) ? $"animal type {i}" : type.Type;
+            if (type.charaterData is null)
+            {
+                type.charaterData = new List<CharaterData>();
+                if (!own) repairs.Add($"{name} had no character list");
+            }
+            if (type.totalCharaters < 0)
+            {
+                repairs.Add($"{name} counts {type.totalCharaters} characters");
+                type.totalCharaters = 0;
+            }
             if (built is not null && !ReferenceEquals(type, built))
             {
                 var builtList = built.charaterData ?? new List<CharaterData>();
-                for (int j = type.charaterData.Count; j < builtList.Count; j++)
+                // Only the characters the saved type itself counts: a shorter list from an older catalogue is whole.
+                for (int j = type.charaterData.Count; j < type.totalCharaters && j < builtList.Count && builtList[j] is not null; j++)
                 {
                     type.charaterData.Add(builtList[j]);
-                    repairs.Add($"{type.Type} character {j} was missing");
+                    repairs.Add($"{name} character {j} was missing");
                 }
                 for (int j = 0; j < type.charaterData.Count && j < builtList.Count; j++)
                 {
                     var saved = type.charaterData[j];
-                    var own = builtList[j];
-                    if (own is null) continue;
+                    var fromBuilt = builtList[j];
+                    if (fromBuilt is null) continue;
                     if (saved is null)
                     {
-                        type.charaterData[j] = own;
+                        type.charaterData[j] = fromBuilt;
+                        repairs.Add($"{name} character {j} was empty");
                         continue;
                     }
-                    saved._hiddenFace ??= own._hiddenFace;
-                    saved._showFace ??= own._showFace;
+                    saved._hiddenFace ??= fromBuilt._hiddenFace;
+                    saved._showFace ??= fromBuilt._showFace;
                 }
-                if (type.totalCharaters < built.totalCharaters && type.charaterData.Count >= built.totalCharaters)
-                    type.totalCharaters = built.totalCharaters;
             }
             if (type.totalCharaters > type.charaterData.Count)
             {
-                repairs.Add($"{type.Type} counts {type.totalCharaters} characters but lists {type.charaterData.Count}");
+                repairs.Add($"{name} counts {type.totalCharaters} characters but lists {type.charaterData.Count}");
                 type.totalCharaters = type.charaterData.Count;
             }
-            else if (type.totalCharaters < 0) type.totalCharaters = 0;
         }
-        if (repairs.Count > 0)
-            Log.Warning($"{Who}: the saved character list was incomplete ({string.Join("; ", repairs)}); the built-in list fills the gaps.");
+        if (repairs.Count == 0) return;
+        if (own) Log.Warning($"{Who}: the built-in character list does not add up ({string.Join("; ", repairs)}); it is used as far as it goes.");
+        else Log.Warning($"{Who}: the saved character list was incomplete ({string.Join("; ", repairs)}); the built-in list fills the gaps.");
     }
 
     /// <summary>Makes sure every level of the catalogue has its entry; false when nothing was added.</summary>

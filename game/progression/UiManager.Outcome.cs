@@ -29,7 +29,14 @@ public partial class UiManager
         }
         _loseStarted = true;
 
-        loseCounter = PreferenceKeys.LoseCounter.Get(Engine.Prefs) + 1;
+        int losses = PreferenceKeys.LoseCounter.Get(Engine.Prefs);
+        if (losses < 0)
+        {
+            // Only a damaged store holds a negative count; counting on from it would hold the skip back for good.
+            Log.Warning($"The saved \"{PreferenceKeys.LoseCounter.Name}\" {losses} is below 0; losses are counted from 0.");
+            losses = 0;
+        }
+        loseCounter = SavedCounters.Add(losses, 1);
         PreferenceKeys.LoseCounter.Set(Engine.Prefs, loseCounter);
         if (loseCounter > 1)
         {

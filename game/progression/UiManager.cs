@@ -298,7 +298,8 @@ public partial class UiManager : Component
     /// <summary>Set-up once the managers exist: references, saved switches, swap panel, shop tutorial check.</summary>
     public void LateStart()
     {
-        // The unlocking manager is taken only once character unlocking exists.
+        // The character-unlock manager is looked up when the unlock card first needs it (Unlocking), so a scene
+        // without one still starts.
         player = FindRunner() ?? player;
         animalTransformations = EngineObject.IsAlive(AnimalTransformations.instance)
             ? AnimalTransformations.instance

@@ -45,7 +45,7 @@ public class CoinsManager : Component
         if (saved < 0)
         {
             // Only a damaged store holds this; the next save writes the corrected balance.
-            Log.Warning($"CoinsManager: the saved coin balance was {saved}; it is shown as 0.");
+            Log.Warning($"CoinsManager: the saved coin balance \"{PreferenceKeys.TotalCoins.Name}\" was {saved}; it is shown as 0.");
             saved = 0;
         }
         _totalCoins = saved;

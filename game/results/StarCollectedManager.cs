@@ -70,9 +70,17 @@ public class StarCollectedManager : Component
         bool saved = PreferenceKeys.MapLevelData.Has(Engine.Prefs);
         mapLevelData = saved ? PreferenceKeys.MapLevelData.Get<MapLevelData>(store) : new List<MapLevelData>();
         int levels = levelManager?._levels.Count ?? 0;
-        if (!saved || mapLevelData.Count < levels)
+        // An entry of a damaged save reads as a hole; it starts over like a level the map has not seen.
+        bool holes = false;
+        for (int i = 0; i < mapLevelData.Count; i++)
         {
-            if (saved) Log.Info($"The saved map has {mapLevelData.Count} levels and the catalogue {levels}; the new levels are added.");
+            if (mapLevelData[i] is not null) continue;
+            mapLevelData[i] = new MapLevelData { _levelIndex = i };
+            holes = true;
+        }
+        if (!saved || mapLevelData.Count < levels || holes)
+        {
+            if (saved && mapLevelData.Count < levels) Log.Info($"The saved map has {mapLevelData.Count} levels and the catalogue {levels}; the new levels are added.");
             Cover(levels - 1);
             Save();
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Game.Finale;
 using Pawtrek.Game.Progression;
 using Pawtrek.Game.Track;
 
@@ -11,6 +12,7 @@ namespace Pawtrek.Game.Runner;
 public partial class Player
 {
     const float NetSpeedStep = 0.2f;
+    const float NetStopSlack = NetSpeedStep * 0.01f;
 
     static readonly WaitForSeconds OneSecond = new(1f);
     static readonly WaitForSeconds ThreeSeconds = new(3f);
@@ -52,7 +54,9 @@ public partial class Player
         _lossDecided = true;
         ReportFailure("Hunter_Caught");
         if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = false;
-        while (_forwardMoveSpeed > 0f)
+        // Eighty fifths taken from 16 leave a float crumb above 0, which would cost one more step: less than a
+        // hundredth of a step left counts as stopped.
+        while (_forwardMoveSpeed > NetStopSlack)
         {
             _forwardMoveSpeed -= NetSpeedStep;
             yield return NetSlowWait;
@@ -61,8 +65,8 @@ public partial class Player
         _forwardMoveSpeed = 0f;
         SetPlayerTriggers("NetStuck");
         yield return HalfSecond;
-        // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
-        LoseScreen(0.05f);
+        PlayEndPartLoss();
+        StartLoseFlow(0.05f);
     }
 
     /// <summary>Throws the runner back from the obstacle, then opens the lose flow.</summary>
@@ -101,7 +105,7 @@ public partial class Player
         }
 
         yield return ThrowBackWait;
-        LoseScreen(1f);
+        StartLoseFlow(1f);
     }
 
     /// <summary>Bamboo knocked the animal out: steering stops and the loss follows after a delay.</summary>
@@ -117,12 +121,24 @@ public partial class Player
     {
         _bambooCollision.Invoke();
         AnimalContent()?._bambooCollision.Invoke();
-        // The end trigger's lose hook and timeline and the end-part lose event join here with the level's endings.
-        LoseScreen(3f);
+        PlayEndPartLoss();
+        StartLoseFlow(3f);
         if (_animator != null) _animator.SetTrigger("Lose");
     }
 
-    void LoseScreen(float delay)
+    /// <summary>
+    /// The end part's side of a hazard loss: the lose hook of the end trigger (once the runner has met one),
+    /// the end-part switch's lose event, then the end trigger's lose timeline.
+    /// </summary>
+    void PlayEndPartLoss()
+    {
+        var end = Live(endTrigger);
+        if (end is not null) end._lose.Invoke();
+        if (Live(EndType.instance) is { } ending) ending._loseEvent.Invoke();
+        if (end is not null && Live(end._loseTimeline) is { } timeline) timeline.SetActive(true);
+    }
+
+    void StartLoseFlow(float delay)
     {
         if (Live(UiManager.instance) is { } ui) ui.GameLose(delay);
         else WarnOnce("No HUD in the scene: the lose screen cannot open.");

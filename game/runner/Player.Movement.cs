@@ -344,24 +344,29 @@ public partial class Player
         float target = string.Equals(_turnDirectionStr, "Right", StringComparison.Ordinal)
             ? _currentRotation + _turnValue
             : _currentRotation - _turnValue;
-        RunSequence(FreeTurnRoutine().For(target));
+        RunSequence(Turning(target));
         _isMovingInZ = !_isMovingInZ;
         Log.Info(_isMovingInZ ? "Steering along z" : "Steering along x");
     }
 
-    TurnRoutine FreeTurnRoutine()
+    /// <summary>
+    /// Eases the runner's yaw to <paramref name="val"/> degrees over about 0.8 s. Two turns can overlap; each
+    /// runs on a routine of its own, reused from turn to turn so that a turn allocates nothing.
+    /// </summary>
+    public IEnumerator Turning(float val)
     {
         var routines = _turnRoutines ??= new List<TurnRoutine>(2);
         for (int i = 0; i < routines.Count; i++)
-            if (!routines[i].Busy) return routines[i];
+            if (!routines[i].Busy) return routines[i].For(val);
         var routine = new TurnRoutine(this);
         routines.Add(routine);
-        return routine;
+        return routine.For(val);
     }
 
     /// <summary>
-    /// <see cref="Turning"/> as a reusable object: the same steps at the same times, without an iterator per
-    /// turn. A routine whose sequence was stopped from outside stays busy and is simply not reused.
+    /// The steps of <see cref="Turning"/>: wait a moment, then slerp toward the target yaw about every frame until the
+    /// 0.8 s countdown runs out, and land on it exactly. A routine whose sequence was stopped from outside stays
+    /// busy and is simply not reused.
     /// </summary>
     sealed class TurnRoutine : IEnumerator
     {
@@ -410,27 +415,6 @@ public partial class Player
         }
 
         public void Reset() => _step = 0;
-    }
-
-    /// <summary>Eases the runner's yaw to <paramref name="val"/> degrees over about 0.8 s.</summary>
-    public IEnumerator Turning(float val)
-    {
-        var target = MathUtil.Euler(0f, val, 0f);
-        float countdown = TurnDuration;
-        countdown -= Time.DeltaTime;
-        yield return TurnWait;
-        while (true)
-        {
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Math.Clamp(_turnSpeed * Time.DeltaTime, 0f, 1f));
-            _currentRotation = Transform.EulerAngles.Y;
-            if (countdown <= 0f)
-            {
-                Transform.Rotation = target;
-                yield break;
-            }
-            countdown -= Time.DeltaTime;
-            yield return TurnWait;
-        }
     }
 
     /// <summary>Shows or hides the cute icons of each animal type.</summary>

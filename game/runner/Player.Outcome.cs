@@ -95,7 +95,7 @@ public partial class Player
             SetPlayerTriggers("Lose");
         }
 
-        LoseScreen(3f);
+        StartLoseFlow(3f);
     }
 
     /// <summary>The end trigger the runner met at the end of the track; its hooks follow the outcome.</summary>

@@ -107,6 +107,52 @@ public class CommandLineTests
         Assert.Equal("", stderr);
     }
 
+    public static TheoryData<string[]> RefusedWithALevel => new()
+    {
+        { ["--level", "7", "--scene", "Nowhere"] },
+        { ["--scene", "Nowhere", "--headless", "--frames", "1", "--level", "7"] },
+        { ["--level", "7", "--frames", "0"] },
+        { ["--level", "7", "--headless", "--screenshot", "x.png"] },
+        { ["--level", "7", "--bogus"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedWithALevel))]
+    public void A_refused_command_line_makes_no_data_folder(string[] args)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pawtrek-refused-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, _, stderr) = RunMain([.. args, "--data-dir", dir]);
+            Assert.Equal(2, code);
+            Assert.NotEqual("", stderr);
+            Assert.False(Directory.Exists(dir), "the data folder was made for a refused command line");
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_refused_command_line_keeps_the_saved_level()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pawtrek-refused-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, GameApp.Run(new AppOptions { Headless = true, Frames = 1, DataDir = dir, Level = 3 }, new StringWriter(), new StringWriter()));
+            var (code, _, _) = RunMain("--data-dir", dir, "--level", "7", "--scene", "Nowhere");
+            Assert.Equal(2, code);
+            using var prefs = GameApp.CreatePreferences(dir, new Engine.Core.DebugLog(), new Engine.Core.SystemCalendar());
+            Assert.Equal(3, Game.Level.PreferenceKeys.LevelCounter.Get(prefs));
+            Assert.Equal(2, Game.Level.PreferenceKeys.CurrentLevel.Get(prefs));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     static (int Code, string Stdout, string Stderr) RunMain(params string[] args)
     {
         var oldOut = Console.Out;

@@ -27,7 +27,10 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         if (xvfb is not null)
         {
             psi.FileName = xvfb;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
+            // "-a" takes the first free display, and two xvfb-runs starting at once can pick the same one:
+            // a display number of our own avoids the race with other windows on the machine.
+            string display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         foreach (var a in new[] { app, "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Tween;
 using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Evolution;
@@ -40,8 +41,8 @@ public static class AnimalFactory
                 Down[k] = Swap($"Level Down {k}", Math.Min(k + 1, AnimalNames.LevelCount - 1), k);
             }
             Fall = new Timeline("Fall");
-            Fall.AddTransformTrack("Drop").MoveBy(0f, 1.2f, new Vector3(0f, -9f, 0f), TimelineEase.InQuad);
-            Fall.AddTransformTrack("Tumble").RotateBy(0f, 1.2f, new Vector3(160f, 0f, 40f), TimelineEase.InQuad);
+            Fall.AddTransformTrack("Drop").MoveBy(0f, 1.2f, new Vector3(0f, -9f, 0f), Ease.InQuad);
+            Fall.AddTransformTrack("Tumble").RotateBy(0f, 1.2f, new Vector3(160f, 0f, 40f), Ease.InQuad);
             Net = new AnimatorController("Net");
             Net.AddState("Idle");
             Net.AddState("Wrapped");
@@ -68,8 +69,8 @@ public static class AnimalFactory
             }
             var pop = t.AddTransformTrack("Pop");
             pop.ScaleTo(0.12f, 0.01f, new Vector3(0.6f));
-            pop.ScaleTo(0.13f, 0.17f, new Vector3(1.15f), TimelineEase.OutQuad);
-            pop.ScaleTo(0.3f, 0.18f, Vector3.One, TimelineEase.InOutQuad);
+            pop.ScaleTo(0.13f, 0.17f, new Vector3(1.15f), Ease.OutQuad);
+            pop.ScaleTo(0.3f, 0.18f, Vector3.One, Ease.InOutQuad);
             return t;
         }
     }

@@ -5,6 +5,7 @@ using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Rendering;
+using Pawtrek.Engine.Tween;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Content.Art;
 using Pawtrek.Game.Content.Hud;
@@ -263,7 +264,7 @@ public static class AdoptEndBuilder
         winAsset.AddActivationTrack("Confetti").ActiveFrom(0f);
         winAsset.AddActivationTrack("Hearts").ActiveFrom(0.15f);
         // The dance: a happy spin of the animal's model (bound to it at the hand-over).
-        winAsset.AddTransformTrack(AdoptClimb.SpinStream).RotateBy(0.25f, 0.9f, new Vector3(0f, 360f, 0f), TimelineEase.InOutQuad);
+        winAsset.AddTransformTrack(AdoptClimb.SpinStream).RotateBy(0.25f, 0.9f, new Vector3(0f, 360f, 0f), Ease.InOutQuad);
         winAsset.Duration = 3f;
         var winPlayer = win.AddComponent<TimelinePlayer>();
         winPlayer.timeline = winAsset;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Tween;
 using Pawtrek.Game.Content.Animals;
 using Pawtrek.Game.Level;
 
@@ -39,9 +40,9 @@ public static class FightTimelines
         var t = new Timeline("Fight Start Effects");
         var sign = t.AddTransformTrack(SignTrack);
         sign.ScaleTo(0f, 0.01f, new Vector3(0.01f));
-        sign.ScaleTo(0.25f, 0.3f, new Vector3(1.25f), TimelineEase.OutQuad);
-        sign.ScaleTo(0.55f, 0.25f, Vector3.One, TimelineEase.InOutQuad);
-        sign.ScaleTo(1.8f, 0.3f, new Vector3(0.01f), TimelineEase.InQuad);
+        sign.ScaleTo(0.25f, 0.3f, new Vector3(1.25f), Ease.OutQuad);
+        sign.ScaleTo(0.55f, 0.25f, Vector3.One, Ease.InOutQuad);
+        sign.ScaleTo(1.8f, 0.3f, new Vector3(0.01f), Ease.InQuad);
         var lights = t.AddActivationTrack(LightsTrack);
         lights.ActiveFrom(0.1f);
         lights.postPlayback = ActivationPostPlayback.Active;

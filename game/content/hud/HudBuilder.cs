@@ -328,7 +328,6 @@ public static class HudBuilder
         // Empty unless a cause writes itself here (too much poop); the screen says "try again" otherwise.
         var screen = BuildResultCard(hud, LoseScreenName, "Lose", LoseHeadline, FightRed, Icons.Paw, "", ReplayButtonName,
             icon, speaker, ui.RestartNormal);
-        screen.sound = "lose";
         ui._poopLoseText = screen.reason;
         ui._lose.AddListener(screen.Open);
         BuildSkipLevelButton(ui, screen, icon, speaker);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Tween;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Results;
 
@@ -68,7 +69,7 @@ public sealed class WinPanelStates : Component
     {
         if (!EngineObject.IsAlive(unlockCard)) return;
         float u = Math.Clamp(t, 0f, 1f);
-        float s = 0.7f + 0.3f * Pawtrek.Engine.Tween.Easing.Evaluate(Pawtrek.Engine.Tween.Ease.OutBack, u);
+        float s = 0.7f + 0.3f * Easing.Evaluate(Ease.OutBack, u);
         unlockCard!.Transform.LocalScale = new Vector3(s, s, 1f);
     }
 

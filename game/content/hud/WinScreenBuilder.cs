@@ -99,10 +99,9 @@ public static class WinScreenBuilder
 
         BuildCoinBurst(win, root, icon, coinIcon.Transform, ui.EndPoint);
 
-        var screen = root.GameObject.AddComponent<LoseScreen>();
+        var screen = root.GameObject.AddComponent<WinScreen>();
         screen.panel = content;
         screen.speaker = speaker;
-        screen.sound = "win";
         root.GameObject.SetActive(false);
 
         ui._hcWin = root.GameObject;

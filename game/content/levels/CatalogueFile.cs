@@ -6,7 +6,7 @@ namespace Pawtrek.Game.Content.Levels;
 /// </summary>
 public sealed class CatalogueFile
 {
-    public List<WorldSpec> Worlds { get; set; } = new();
+    public List<CatalogueWorld> Worlds { get; set; } = new();
 
     /// <summary>Level file names (without ".json") of the generic pool, in pool order.</summary>
     public List<string> Generic { get; set; } = new();

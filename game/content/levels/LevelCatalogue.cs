@@ -55,7 +55,7 @@ public sealed class LevelCatalogue
         }
         var file = LevelReader.ReadCatalogue(read(LevelSource.CatalogueName), Warn) ?? new CatalogueFile();
         var seen = new HashSet<AnimalType>();
-        foreach (var world in file.Worlds ?? new List<WorldSpec>())
+        foreach (var world in file.Worlds ?? new List<CatalogueWorld>())
         {
             if (world is null || !Enum.TryParse<AnimalType>(world.Animal, ignoreCase: true, out var type) || !Enum.IsDefined(type))
             {

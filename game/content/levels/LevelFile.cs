@@ -21,5 +21,5 @@ public sealed class LevelFile
     /// <summary>Special items put on random special markers once the ending is known.</summary>
     public int SpecialItems { get; set; } = 2;
 
-    public List<FloorSpec> Floors { get; set; } = new();
+    public List<WrittenFloor> Floors { get; set; } = new();
 }

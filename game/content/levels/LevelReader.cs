@@ -79,16 +79,16 @@ public static class LevelReader
         void Warn(string text) => warn($"Level {label}: {text}");
 
         var floors = new List<PlannedFloor>();
-        var specs = file.Floors ?? new List<FloorSpec>();
-        for (int i = 0; i < specs.Count; i++)
+        var written = file.Floors ?? new List<WrittenFloor>();
+        for (int i = 0; i < written.Count; i++)
         {
-            var spec = specs[i];
-            if (spec is null)
+            var entry = written[i];
+            if (entry is null)
             {
                 Warn($"floor {i} is empty; it is left out.");
                 continue;
             }
-            var floor = CheckFloor(spec, i, Warn);
+            var floor = CheckFloor(entry, i, Warn);
             if (floor is not null) floors.Add(floor);
         }
         if (floors.Count == 0)
@@ -185,9 +185,9 @@ public static class LevelReader
         return new LevelPlan(fileName, file.Name ?? "", ending, start, percent, specials, floors);
     }
 
-    static PlannedFloor? CheckFloor(FloorSpec spec, int index, Action<string> warn)
+    static PlannedFloor? CheckFloor(WrittenFloor floor, int index, Action<string> warn)
     {
-        string piece = (spec.Piece ?? "").Trim().ToLowerInvariant();
+        string piece = (floor.Piece ?? "").Trim().ToLowerInvariant();
         FloorKind? kind = piece switch
         {
             "start" => FloorKind.Start,
@@ -202,7 +202,7 @@ public static class LevelReader
         };
         if (kind is not { } k)
         {
-            warn($"floor {index} has the unknown piece '{spec.Piece}'; it is left out.");
+            warn($"floor {index} has the unknown piece '{floor.Piece}'; it is left out.");
             return null;
         }
         string where = $"floor {index} ({piece})";
@@ -213,7 +213,7 @@ public static class LevelReader
             FloorKind.Selection => SelectionLength,
             FloorKind.Choose => ChooseLength,
             FloorKind.End => EndLength,
-            _ => spec.Length <= 0f || !float.IsFinite(spec.Length) ? DefaultLength(k) : spec.Length,
+            _ => floor.Length <= 0f || !float.IsFinite(floor.Length) ? DefaultLength(k) : floor.Length,
         };
         if (k is FloorKind.Start or FloorKind.Straight or FloorKind.Walled or FloorKind.Narrow && (length < 6f || length > 80f))
         {
@@ -225,21 +225,21 @@ public static class LevelReader
         var turn = TurnDirection.Right;
         if (k == FloorKind.Turn)
         {
-            switch ((spec.Dir ?? "").Trim().ToLowerInvariant())
+            switch ((floor.Dir ?? "").Trim().ToLowerInvariant())
             {
                 case "right": break;
                 case "left": turn = TurnDirection.Left; break;
                 default:
-                    warn($"{where} turns '{spec.Dir}', which is neither left nor right; it turns right.");
+                    warn($"{where} turns '{floor.Dir}', which is neither left nor right; it turns right.");
                     break;
             }
         }
 
         var items = new List<PlannedItem>();
-        var itemSpecs = spec.Items ?? new List<ItemSpec>();
-        for (int j = 0; j < itemSpecs.Count; j++)
+        var writtenItems = floor.Items ?? new List<WrittenItem>();
+        for (int j = 0; j < writtenItems.Count; j++)
         {
-            var item = CheckItem(itemSpecs[j], $"{where}, item {j}", length, k, warn);
+            var item = CheckItem(writtenItems[j], $"{where}, item {j}", length, k, warn);
             if (item is not null) items.Add(item);
         }
         return new PlannedFloor(k, length, turn, items);
@@ -252,14 +252,14 @@ public static class LevelReader
         _ => 24f,
     };
 
-    static PlannedItem? CheckItem(ItemSpec? spec, string where, float length, FloorKind floor, Action<string> warn)
+    static PlannedItem? CheckItem(WrittenItem? item, string where, float length, FloorKind floor, Action<string> warn)
     {
-        if (spec is null)
+        if (item is null)
         {
             warn($"{where} is empty; it is left out.");
             return null;
         }
-        ItemKind? kind = (spec.Kind ?? "").Trim().ToLowerInvariant() switch
+        ItemKind? kind = (item.Kind ?? "").Trim().ToLowerInvariant() switch
         {
             "good" => ItemKind.Good,
             "bad" => ItemKind.Bad,
@@ -273,10 +273,10 @@ public static class LevelReader
         };
         if (kind is not { } k)
         {
-            warn($"{where} has the unknown kind '{spec.Kind}'; it is left out.");
+            warn($"{where} has the unknown kind '{item.Kind}'; it is left out.");
             return null;
         }
-        ItemShape? shape = (spec.Shape ?? "").Trim().ToLowerInvariant() switch
+        ItemShape? shape = (item.Shape ?? "").Trim().ToLowerInvariant() switch
         {
             "" or "single" => ItemShape.Single,
             "row" => ItemShape.Row,
@@ -286,28 +286,28 @@ public static class LevelReader
         };
         if (shape is not { } s)
         {
-            warn($"{where} ({spec.Kind}) has the unknown shape '{spec.Shape}'; it is placed as a single one.");
+            warn($"{where} ({item.Kind}) has the unknown shape '{item.Shape}'; it is placed as a single one.");
             s = ItemShape.Single;
         }
-        int count = spec.Count;
+        int count = item.Count;
         if (count < 1 || count > 24)
         {
             int mended = Math.Clamp(count, 1, 24);
-            warn($"{where} ({spec.Kind}) has count {count}; 1 to 24 are allowed, so it is {mended}.");
+            warn($"{where} ({item.Kind}) has count {count}; 1 to 24 are allowed, so it is {mended}.");
             count = mended;
         }
         // A hazard stands alone; so does a single pickup and a quiz.
         if (k is ItemKind.Hunter or ItemKind.Bamboo or ItemKind.Obstacle or ItemKind.Quiz) s = ItemShape.Single;
         if (s == ItemShape.Single) count = 1;
-        float spacing = spec.Spacing > 0.3f && float.IsFinite(spec.Spacing) ? spec.Spacing : 2.2f;
-        float swing = float.IsFinite(spec.Swing) ? Math.Clamp(spec.Swing, 0f, 2.6f) : 1.8f;
+        float spacing = item.Spacing > 0.3f && float.IsFinite(item.Spacing) ? item.Spacing : 2.2f;
+        float swing = float.IsFinite(item.Swing) ? Math.Clamp(item.Swing, 0f, 2.6f) : 1.8f;
         float halfWidth = floor switch
         {
             FloorKind.Narrow => TrackSizes.NarrowHalfWidth,
             FloorKind.Walled => TrackSizes.WalledHalfWidth,
             _ => TrackSizes.HalfWidth,
         };
-        float z = float.IsFinite(spec.Z) ? spec.Z : 0f;
+        float z = float.IsFinite(item.Z) ? item.Z : 0f;
         float reach = s switch
         {
             ItemShape.Row or ItemShape.Arc => (count - 1) * spacing,
@@ -316,31 +316,31 @@ public static class LevelReader
         if (z < 0f || z + reach > length)
         {
             float mended = Math.Clamp(z, 0f, Math.Max(0f, length - reach));
-            warn($"{where} ({spec.Kind}) at z {spec.Z} does not fit on a floor {length} long; it is moved to z {mended}.");
+            warn($"{where} ({item.Kind}) at z {item.Z} does not fit on a floor {length} long; it is moved to z {mended}.");
             z = mended;
         }
-        float x = float.IsFinite(spec.X) ? spec.X : 0f;
+        float x = float.IsFinite(item.X) ? item.X : 0f;
         if (MathF.Abs(x) > halfWidth)
         {
             float mended = Math.Clamp(x, -halfWidth, halfWidth);
-            warn($"{where} ({spec.Kind}) at x {spec.X} is off the floor; it is moved to x {mended}.");
+            warn($"{where} ({item.Kind}) at x {item.X} is off the floor; it is moved to x {mended}.");
             x = mended;
         }
         int side = 0;
         if (k == ItemKind.Hunter)
         {
-            switch ((spec.Side ?? "").Trim().ToLowerInvariant())
+            switch ((item.Side ?? "").Trim().ToLowerInvariant())
             {
                 case "left": side = -1; break;
                 case "right": side = 1; break;
                 default:
                     side = x < 0f ? -1 : 1;
-                    warn($"{where} (hunter) stands on side '{spec.Side}'; hunters stand left or right, so it stands {(side < 0 ? "left" : "right")}.");
+                    warn($"{where} (hunter) stands on side '{item.Side}'; hunters stand left or right, so it stands {(side < 0 ? "left" : "right")}.");
                     break;
             }
         }
-        float width = spec.Width > 0f && float.IsFinite(spec.Width) ? Math.Min(spec.Width, 2.8f) : 0f;
-        if (k == ItemKind.Quiz) return CheckQuiz(spec, where, length, floor, z, warn);
+        float width = item.Width > 0f && float.IsFinite(item.Width) ? Math.Min(item.Width, 2.8f) : 0f;
+        if (k == ItemKind.Quiz) return CheckQuiz(item, where, length, floor, z, warn);
         return new PlannedItem(k, s, z, x, count, spacing, swing, side, width);
     }
 
@@ -353,7 +353,7 @@ public static class LevelReader
     /// <summary>A quiz stands at least this far into its floor and this far from its end.</summary>
     public const float QuizMargin = 4f;
 
-    static PlannedItem? CheckQuiz(ItemSpec spec, string where, float length, FloorKind floor, float z, Action<string> warn)
+    static PlannedItem? CheckQuiz(WrittenItem spec, string where, float length, FloorKind floor, float z, Action<string> warn)
     {
         where += " (quiz)";
         if (floor is not (FloorKind.Straight or FloorKind.Walled))

@@ -1,4 +1,5 @@
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Storage;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Content.Animals;
 using Pawtrek.Game.Content.Art;
@@ -8,13 +9,17 @@ namespace Pawtrek.Game.Content.Progression;
 /// <summary>
 /// The unlock card's faces: a coloured portrait and a silhouette of every evolution model, as sprites
 /// registered under "face/&lt;world&gt;/&lt;level&gt;/shown" and ".../hidden" so saved character lists find them
-/// again. The pictures are painted once per process into a private temporary folder, removed on exit.
+/// again. The pictures are painted once per process into a private temporary folder, removed on exit
+/// (the next run clears it when the process was killed).
 /// Where a file cannot be written, the sprite
 /// falls back to the paw icon in the model's colour (shown) or in shadow (hidden).
 /// </summary>
 public sealed class CharacterFaces
 {
     public const string AssetPrefix = "face/";
+
+    /// <summary>Name prefix of the temporary folder the pictures are painted into.</summary>
+    public const string TempFolderPrefix = "pawtrek-faces-";
 
     static readonly object Gate = new();
 
@@ -77,10 +82,11 @@ public sealed class CharacterFaces
                 try
                 {
                     // A fresh folder only this user can enter: a shared, well-known temp path could be
-                    // planted with links or other pictures by someone else on the machine.
-                    folder = Directory.CreateTempSubdirectory("pawtrek-faces-").FullName;
-                    string made = folder;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(made);
+                    // planted with links or other pictures by someone else on the machine. Making it clears
+                    // the folders that killed runs left behind.
+                    var made = PrivateTempFolder.Create(TempFolderPrefix);
+                    folder = made.Path;
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => made.Dispose();
                     for (int w = 0; w < 3; w++)
                     for (int l = 0; l < AnimalNames.LevelCount; l++)
                     {
@@ -106,9 +112,4 @@ public sealed class CharacterFaces
         return path;
     }
 
-    static void TryDelete(string folder)
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
 }

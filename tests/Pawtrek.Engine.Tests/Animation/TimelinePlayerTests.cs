@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
+using Pawtrek.Engine.Tween;
 using Xunit;
 
 namespace Pawtrek.Engine.Tests.Animation;
@@ -15,7 +16,7 @@ public class TimelinePlayerTests
     {
         var t = new Timeline("door and box");
         t.AddActivationTrack("Door").AddClip(1f, 1f);
-        t.AddTransformTrack("Box").MoveTo(0.5f, 1f, new Vector3(0f, 2f, 0f), TimelineEase.Linear);
+        t.AddTransformTrack("Box").MoveTo(0.5f, 1f, new Vector3(0f, 2f, 0f), Ease.Linear);
         t.Duration = 3f;
         return t;
     }
@@ -58,7 +59,7 @@ public class TimelinePlayerTests
     {
         using var host = new HeadlessHost();
         var timeline = new Timeline("hop");
-        timeline.AddTransformTrack("Mover").MoveBy(0f, 1f, new Vector3(0f, 0f, 5f), TimelineEase.Linear);
+        timeline.AddTransformTrack("Mover").MoveBy(0f, 1f, new Vector3(0f, 0f, 5f), Ease.Linear);
         SceneObject? a = null, b = null, c = null, named = null;
         TimelinePlayer? pa = null, pb = null;
         Models.Load(host, () =>
@@ -89,6 +90,32 @@ public class TimelinePlayerTests
         Assert.Equal(5f, a.Transform.Position.Z, 4);
         Assert.Equal(2.5f, b.Transform.Position.Z, 4);
         Assert.Equal(new Vector3(1f, 0f, 5f), c!.Transform.Position);
+    }
+
+    // Halfway through a 2-unit rise: the clip follows the tween curves (back overshoots, bounce falls short).
+    [Theory]
+    [InlineData(Ease.InQuad, 0.5f)]
+    [InlineData(Ease.OutQuad, 1.5f)]
+    [InlineData(Ease.InOutSine, 1f)]
+    [InlineData(Ease.OutBack, 2.175395f)]
+    [InlineData(Ease.OutBounce, 1.53125f)]
+    public void A_transform_clip_eases_along_its_curve(Ease ease, float halfway)
+    {
+        using var host = new HeadlessHost();
+        var timeline = new Timeline("rise");
+        timeline.AddTransformTrack("Box").MoveTo(0f, 1f, new Vector3(0f, 2f, 0f), ease);
+        SceneObject? box = null;
+        Models.Load(host, () =>
+        {
+            box = new SceneObject("Box");
+            var player = new SceneObject("Director").AddComponent<TimelinePlayer>();
+            player.timeline = timeline;
+            player.SetGenericBinding("Box", box);
+        });
+        host.Step(4, Dt);
+        Assert.Equal(halfway, box!.Transform.LocalPosition.Y, 4);
+        host.Step(4, Dt);
+        Assert.Equal(2f, box.Transform.LocalPosition.Y, 5);
     }
 
     [Fact]

@@ -235,22 +235,128 @@ public class ListStoreTests
 
     [Theory]
     [InlineData("not json")]
-    [InlineData("{\"list\":[1,2")]
     [InlineData("[1,2]")]
-    [InlineData("{\"list\":[1,\"two\"]}")]
-    [InlineData("{\"list\":[1.5]}")]
-    [InlineData("{\"list\":[3000000000]}")]
-    [InlineData("{\"list\":[1]} trailing")]
     [InlineData("{\"list\":{}}")]
+    [InlineData("{\"list\":7}")]
+    [InlineData("{\"list\"")]
+    [InlineData("{\"\\ud800\":1,\"list\":[3]}")]
     [InlineData("")]
-    public void UnreadableTextReadsAsDefaultWithWarningNamingTheKey(string text)
+    public void TextWithNoListInItReadsAsTheDefaultWithAWarningNamingTheKey(string text)
     {
         var rig = new ListStoreRig();
         rig.Prefs.SetString("LevelData", text);
 
         Assert.Equal(new[] { 7 }, rig.Store.GetList("LevelData", new List<int> { 7 }));
         Assert.Empty(rig.Store.GetList<int>("LevelData"));
-        Assert.Contains(rig.Capture.Warnings, w => w.Contains("\"LevelData\""));
+        var warning = Assert.Single(rig.Capture.Warnings);
+        Assert.Contains("\"LevelData\"", warning);
+        Assert.Contains("using the default", warning);
+    }
+
+    [Theory]
+    // Entries that do not fit keep their places as 0.
+    [InlineData("{\"list\":[1,\"two\",3]}", new[] { 1, 0, 3 }, "entry 1 (expected an integer")]
+    [InlineData("{\"list\":[1.5,2]}", new[] { 0, 2 }, "entry 0 (")]
+    [InlineData("{\"list\":[4,3000000000,{\"a\":[1]},[5],null,6]}", new[] { 4, 0, 0, 0, 0, 6 }, "entry 1 (the number at byte 11 does not fit")]
+    // Text that breaks off keeps what came before; a number at the very end may be cut short.
+    [InlineData("{\"list\":[1,2", new[] { 1 }, "breaks off")]
+    [InlineData("{\"list\":[1,2,3,]}", new[] { 1, 2, 3 }, "breaks off")]
+    [InlineData("{\"list\":[1,2,x,4]}", new[] { 1, 2 }, "breaks off")]
+    [InlineData("{\"list\":[1]} trailing", new[] { 1 }, "breaks off")]
+    [InlineData("{\"list\":[1,\"two\",3", new[] { 1, 0 }, "entry 1 (")]
+    public void ADamagedListKeepsEveryEntryThatStillReads(string text, int[] expected, string named)
+    {
+        var rig = new ListStoreRig();
+        rig.Prefs.SetString("UnlockedCollectableItems", text);
+
+        Assert.Equal(expected, rig.Store.GetList("UnlockedCollectableItems", new List<int> { 7 }));
+        var warning = Assert.Single(rig.Capture.Warnings);
+        Assert.Contains("\"UnlockedCollectableItems\"", warning);
+        Assert.Contains(named, warning);
+    }
+
+    [Fact]
+    public void ARecordThatDoesNotFitKeepsItsPlaceAsNullAndTheOthersAreKept()
+    {
+        var rig = new ListStoreRig();
+        rig.Prefs.SetString("Levels", "{\"list\":[{\"StartCharacter\":1},{\"StartCharacter\":\"three\"},{\"StartCharacter\":3,\"isPlayed\":true}]}");
+
+        var levels = rig.Store.GetList<TestLevel>("Levels");
+
+        Assert.Equal(3, levels.Count);
+        Assert.Equal(1, levels[0].StartCharacter);
+        Assert.Null(levels[1]);
+        Assert.Equal(3, levels[2].StartCharacter);
+        Assert.True(levels[2].isPlayed);
+        var warning = Assert.Single(rig.Capture.Warnings);
+        Assert.Contains("\"Levels\"", warning);
+        Assert.Contains("entry 1 (expected an integer", warning);
+    }
+
+    [Fact]
+    public void ADamagedEntryOfAListInsideARecordCostsOnlyThatEntry()
+    {
+        var rig = new ListStoreRig();
+        rig.Prefs.SetString("WorldData",
+            "{\"list\":[{\"animalWorldType\":1,\"levels\":[{\"StartCharacter\":2},{\"_collectPercent\":\"lots\"},{\"StartCharacter\":4}]}]}");
+
+        var world = Assert.Single(rig.Store.GetList<TestWorld>("WorldData"));
+
+        Assert.Equal(TestGate.Cute, world.animalWorldType);
+        Assert.Equal(3, world.levels.Count);
+        Assert.Equal(2, world.levels[0].StartCharacter);
+        Assert.Null(world.levels[1]);
+        Assert.Equal(4, world.levels[2].StartCharacter);
+        Assert.Contains(rig.Capture.Warnings, w => w.Contains("\"WorldData\"") && w.Contains("entry 0 > 1 ("));
+    }
+
+    [Theory]
+    [InlineData("{\"list\":[\"ok\",\"\\ud800\",\"fine\"]}")]
+    [InlineData("{\"list\":[\"ok\",\"\\udfff\\ud800\",\"fine\"]}")]
+    public void TextThatIsNotValidUnicodeIsADamagedEntryNotACrash(string text)
+    {
+        var rig = new ListStoreRig();
+        rig.Prefs.SetString("Names", text);
+
+        Assert.Equal(new[] { "ok", "", "fine" }, rig.Store.GetList<string>("Names"));
+        Assert.Contains(rig.Capture.Warnings, w => w.Contains("\"Names\"") && w.Contains("not valid Unicode"));
+    }
+
+    [Fact]
+    public void DamagedTextIsKeptUnderASideKeyBeforeTheRepairedListIsSavedOverIt()
+    {
+        var rig = new ListStoreRig();
+        const string damaged = "{\"list\":[{\"StartCharacter\":1},{\"StartCharacter\":\"three\"}]}";
+        rig.Prefs.SetString("Levels", damaged);
+
+        var levels = rig.Store.GetList<TestLevel>("Levels");
+        rig.Store.GetList<TestLevel>("Levels");
+        levels[1] = new TestLevel { StartCharacter = 3 };
+        rig.Store.SetList("Levels", levels);
+
+        Assert.Equal(damaged, rig.Prefs.GetString("Levels" + ListStore.DamagedSuffix));
+        Assert.Equal(new[] { 1, 3 }, rig.Store.GetList<TestLevel>("Levels").Select(l => l.StartCharacter));
+        // Said once, with the side key named, though the list was read three times.
+        var warning = Assert.Single(rig.Capture.Warnings);
+        Assert.Contains("\"Levels.damaged\"", warning);
+    }
+
+    [Fact]
+    public void AnotherDamagedTextOfTheSameKeyGetsTheNextSideKeyAndTheSameOneIsNotCopiedTwice()
+    {
+        var rig = new ListStoreRig();
+        rig.Prefs.SetString("MapLevelData", "not json");
+        rig.Store.GetList<int>("MapLevelData");
+        rig.Prefs.SetString("MapLevelData", "{\"list\":[1,");
+        rig.Store.GetList<int>("MapLevelData");
+        rig.Prefs.SetString("MapLevelData", "not json");
+        rig.Store.GetList<int>("MapLevelData");
+
+        Assert.Equal("not json", rig.Prefs.GetString("MapLevelData.damaged"));
+        Assert.Equal("{\"list\":[1,", rig.Prefs.GetString("MapLevelData.damaged-2"));
+        Assert.False(rig.Prefs.HasKey("MapLevelData.damaged-3"));
+        Assert.Equal(3, rig.Capture.Warnings.Count());
+        Assert.Contains("\"MapLevelData.damaged\"", rig.Capture.Warnings.Last());
     }
 
     [Fact]
@@ -261,16 +367,6 @@ public class ListStoreTests
 
         Assert.Equal(new[] { 1 }, rig.Store.GetList("MapLevelData", new[] { 1 }));
         Assert.Contains(rig.Capture.Warnings, w => w.Contains("\"MapLevelData\""));
-    }
-
-    [Fact]
-    public void RecordFieldOfWrongKindMakesTheListReadAsDefault()
-    {
-        var rig = new ListStoreRig();
-        rig.Prefs.SetString("Levels", "{\"list\":[{\"StartCharacter\":\"three\"}]}");
-
-        Assert.Empty(rig.Store.GetList<TestLevel>("Levels"));
-        Assert.Contains(rig.Capture.Warnings, w => w.Contains("\"Levels\"") && w.Contains("expected an integer"));
     }
 
     [Theory]

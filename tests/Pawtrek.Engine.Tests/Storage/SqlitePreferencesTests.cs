@@ -321,6 +321,143 @@ public class SqlitePreferencesTests : IDisposable
         Assert.Equal(5, p.GetInt("TotalCoins"));
     }
 
+    /// <summary>Writes rows straight into the table, as another program or a damaged save could leave them.</summary>
+    void Plant(params string[] rows)
+    {
+        using (Open()) { }
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = string.Concat(rows.Select(r => $"INSERT OR REPLACE INTO prefs (key, kind, value) VALUES {r};"));
+        cmd.ExecuteNonQuery();
+    }
+
+    [Theory]
+    [InlineData("('LevelCounter', 0, NULL)", "null")]
+    [InlineData("('LevelCounter', 0, x'0102')", "blob")]
+    [InlineData("('LevelCounter', 0, 'fourteen')", "text")]
+    [InlineData("('LevelCounter', 0, 1.5)", "real")]
+    [InlineData("('LevelCounter', 0, 3000000000)", "out of range")]
+    [InlineData("('LevelCounter', 1, NULL)", "null")]
+    [InlineData("('LevelCounter', 1, 'x')", "text")]
+    [InlineData("('LevelCounter', 2, NULL)", "null")]
+    [InlineData("('LevelCounter', 2, x'00ff')", "blob")]
+    [InlineData("('LevelCounter', 2, 7)", "integer")]
+    [InlineData("('LevelCounter', 9, 7)", "kind 9")]
+    public void ARowThatCannotBeReadIsSkippedWithAWarningNamingItsKey(string row, string what)
+    {
+        Plant("('CurrentLevel', 0, 13)", "('TotalCoins', 0, 250)", row);
+
+        using var p = Open();
+
+        Assert.False(p.HasKey("LevelCounter"));
+        Assert.Equal(1, p.GetInt("LevelCounter", 1));
+        Assert.Equal(13, p.GetInt("CurrentLevel"));
+        Assert.Equal(250, p.GetInt("TotalCoins"));
+        Assert.True(p.IsPersistent);
+        var warning = Assert.Single(_capture.Warnings);
+        Assert.Contains("\"LevelCounter\"", warning);
+        Assert.Contains(what, warning);
+        Assert.Empty(_capture.Errors);
+        // A skipped row stays in the file until the game saves that key again.
+        Assert.NotNull(ReadRaw("LevelCounter"));
+        p.SetInt("LevelCounter", 14);
+        Assert.Equal(14L, ReadRaw("LevelCounter"));
+    }
+
+    [Fact]
+    public void ManyUnreadableRowsAreNamedTogetherInOneWarning()
+    {
+        Plant("('A', 0, NULL)", "('B', 1, 'x')", "('C', 0, 5000000000)", "('D', 0, 4)");
+
+        using var p = Open();
+
+        Assert.Equal(4, p.GetInt("D"));
+        var warning = Assert.Single(_capture.Warnings);
+        Assert.Contains("3 entries", warning);
+        Assert.Contains("\"A\"", warning);
+        Assert.Contains("\"B\"", warning);
+        Assert.Contains("\"C\"", warning);
+        Assert.DoesNotContain("\"D\"", warning);
+    }
+
+    /// <summary>Saved progress as a run leaves it at <paramref name="db"/>: closed cleanly, or killed, with the
+    /// -wal and -shm files as they were while it ran.</summary>
+    void SaveProgress(string db, bool killed)
+    {
+        string first = _dir.File("first.db");
+        var p = Open(first);
+        p.SetInt("CurrentLevel", 13);
+        p.SetInt("LevelCounter", 14);
+        p.SetString("LevelData", "{\"list\":[1]}");
+        p.SetFloat("level_pass_time", 2.5f);
+        if (!killed) p.Dispose();
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+            if (File.Exists(first + suffix)) File.Copy(first + suffix, db + suffix);
+        p.Dispose();
+        if (killed) Assert.True(File.Exists(db + "-wal"));
+        _capture.Entries.Clear();
+    }
+
+    [ReadOnlyFilesTheory]
+    [InlineData("file", false, "", false)]
+    [InlineData("file", true, "", false)]
+    [InlineData("folder", false, "", false)]
+    [InlineData("folder", false, "saves #1 ?50% \\ done", false)]
+    [InlineData("both", false, "", false)]
+    [InlineData("both", true, "", false)]
+    // The -wal and -shm of a killed run are there to write into: only their removal at exit fails.
+    [InlineData("folder", true, "", true)]
+    public void AStoreThatCannotBeWrittenIsLoadedAndSaysOnceThatProgressIsNotSaved(string unwritable, bool killed, string folderName, bool canStillSave)
+    {
+        string folder = folderName.Length == 0 ? _dir.Path : Directory.CreateDirectory(_dir.File(folderName)).FullName;
+        string db = Path.Combine(folder, "preferences.db");
+        SaveProgress(db, killed);
+        var files = new[] { db, db + "-wal", db + "-shm" }.Where(File.Exists);
+        var paths = unwritable switch
+        {
+            "file" => files.ToArray(),
+            "folder" => new[] { folder },
+            _ => files.Append(folder).ToArray(),
+        };
+
+        using (new ReadOnlyPaths(paths))
+        using (var p = Open(db))
+        {
+            Assert.Equal(13, p.GetInt("CurrentLevel"));
+            Assert.Equal(14, p.GetInt("LevelCounter"));
+            Assert.Equal("{\"list\":[1]}", p.GetString("LevelData"));
+            Assert.Equal(2.5f, p.GetFloat("level_pass_time"));
+            Assert.Equal(!canStillSave, p.IsReadOnly);
+            Assert.Equal(canStillSave, p.IsPersistent);
+
+            // Play goes on, without a word per save.
+            p.SetInt("LevelCounter", 15);
+            p.DeleteKey("level_pass_time");
+            Assert.Equal(15, p.GetInt("LevelCounter"));
+            Assert.False(p.HasKey("level_pass_time"));
+
+            if (canStillSave)
+            {
+                Assert.Empty(_capture.Warnings);
+            }
+            else
+            {
+                var warning = Assert.Single(_capture.Warnings);
+                Assert.Contains(db, warning);
+                Assert.Contains("progress cannot be saved", warning);
+            }
+            Assert.Empty(_capture.Errors);
+            Assert.Null(p.MovedAsideTo);
+        }
+        using (var p = Open(db))
+        {
+            Assert.Equal(canStillSave ? 15 : 14, p.GetInt("LevelCounter"));
+            Assert.Equal(!canStillSave, p.HasKey("level_pass_time"));
+            Assert.False(p.IsReadOnly);
+        }
+    }
+
     [Fact]
     public void SetAfterDisposeIsReportedNotThrown()
     {

@@ -3,6 +3,7 @@ using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
 using Pawtrek.Engine.Platform;
+using Pawtrek.Engine.Storage;
 using Pawtrek.Game.Content;
 using Pawtrek.Game.Track;
 
@@ -13,9 +14,9 @@ static class ContentHost
 {
     public static HeadlessHost Create() => Create(out _);
 
-    public static HeadlessHost Create(out RecordingPlatform platform)
+    public static HeadlessHost Create(out RecordingPlatform platform, IPreferences? prefs = null)
     {
-        var host = GameTestHost.Create(out platform);
+        var host = GameTestHost.Create(out platform, prefs);
         host.Engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         return host;
     }

@@ -1,7 +1,11 @@
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
 using Pawtrek.Engine.Platform;
+using Pawtrek.Game.Content;
+using Pawtrek.Game.Content.Play;
+using Pawtrek.Game.Level;
 using Pawtrek.Game.Monetisation;
+using Pawtrek.Game.Tests.Content;
 using Xunit;
 
 namespace Pawtrek.Game.Tests.Monetisation;
@@ -44,26 +48,44 @@ public class AnalyticEventsTests
     }
 
     [Fact]
+    [Trait("Needs", "behaviour")]
     public void AWonLevelReportsProgressThenPickupsThenDoors()
     {
-        var (host, platform) = NewHost();
-        using (host)
+        // Level 13 (a cute Cat level) played through by autoplay on the real scene, after earlier failed attempts
+        // left 100.75 s of pass time.
+        using var host = ContentHost.Create(out var platform);
+        AutoplayOptions.Enable(host.Engine, preferCute: true);
+        PreferenceKeys.CurrentLevel.Set(host.Prefs, 12);
+        PreferenceKeys.LevelCounter.Set(host.Prefs, 13);
+        PreferenceKeys.LevelPassTime.Set(host.Prefs, 100.75f);
+        host.Load(PawtrekScene.Name);
+        var game = GameManager.instance!;
+        var level = LevelManager.instance!;
+        float passTime = 0f;
+        Assert.True(host.StepUntil(() =>
         {
-            string id = AnalyticEvents.LevelId(7);
-            AnalyticEvents.LevelCompleted(id, AnalyticEvents.WholeSeconds(41.9f));
-            AnalyticEvents.CollectibleCollected(id, "good", 12);
-            AnalyticEvents.CollectibleCollected(id, "bad", 3);
-            AnalyticEvents.DoorsEntered(id, "good", 2);
-            AnalyticEvents.DoorsEntered(id, "bad", 0);
+            if (!game._gameWin) passTime = level.level_pass_time;
+            return game._gameWin || game._gameOver;
+        }, 60 * 240), "the level never ended");
+        Assert.True(game._gameWin, "autoplay lost the level");
 
-            var r = platform.Analytics.Records;
-            Assert.Equal(("progression", "complete"), (r[0].Kind, r[0].Name));
-            Assert.Equal("Level7", r[0].Field("progression01"));
-            Assert.Equal(41, r[0].Field("score"));
-            Assert.Null(r[0].Field("progression02"));
-            Assert.Equal(new[] { "Collectibles:Level7:good:12", "Collectibles:Level7:bad:3", "Doors:Level7:good:2", "Doors:Level7:bad:0" },
-                platform.Analytics.Names("design"));
-        }
+        var r = platform.Analytics.Records;
+        int complete = r.FindIndex(x => x.Kind == "progression" && x.Name == "complete");
+        Assert.True(complete >= 0, "no level-completed event");
+        Assert.Equal("Level13", r[complete].Field("progression01"));
+        Assert.Null(r[complete].Field("progression02"));
+        Assert.InRange((int)r[complete].Field("score")!, (int)passTime, (int)(passTime + 0.1f));
+        Assert.True(passTime > 100.75f);
+        Assert.True(game.goodCollectibleCollected > 0 && game.goodDoorEntered + game.badDoorEntered > 0, "nothing to count: no pickups or doors");
+        Assert.Equal(new[]
+            {
+                $"Collectibles:Level13:good:{game.goodCollectibleCollected}",
+                $"Collectibles:Level13:bad:{game.badCollectibleCollected}",
+                $"Doors:Level13:good:{game.goodDoorEntered}",
+                $"Doors:Level13:bad:{game.badDoorEntered}",
+            },
+            r.Skip(complete + 1).Take(4).Select(x => $"{x.Kind}/{x.Name}").Select(n => n.StartsWith("design/", StringComparison.Ordinal) ? n[7..] : n));
+        Assert.Equal(1, r.Count(x => x.Kind == "progression" && x.Name == "complete"));
     }
 
     [Theory]

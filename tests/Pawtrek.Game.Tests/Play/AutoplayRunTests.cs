@@ -1,8 +1,11 @@
+using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
 using Pawtrek.Engine.Platform;
 using Pawtrek.Game.Content;
 using Pawtrek.Game.Content.Play;
+using Pawtrek.Game.Finale;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Progression;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Tests.Content;
 using Xunit;
@@ -118,6 +121,69 @@ public class AutoplayRunTests
         Assert.True(game._gameStart);
         Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), $"running into it did not lose the run ({cause})");
         Assert.Contains(platform.Analytics.Records, r => r.Name.EndsWith(":" + cause, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A short cute level with one hazard, on the straight after the selection door or on the end floor a few
+    /// units before the finish line (the runner meets the end part while the hazard is still taking it down).
+    /// </summary>
+    static Func<string, string?> CuteHazard(string hazard, bool onEndFloor) => name => name switch
+    {
+        "catalogue" => """{"worlds": [], "generic": ["hazard"]}""",
+        "hazard" => "{\"name\": \"Hazard\", \"ending\": \"cute\", \"startCharacter\": 1, \"floors\": [" +
+            "{\"piece\": \"start\", \"length\": 14}, {\"piece\": \"straight\", \"length\": 20}, {\"piece\": \"selection\"}," +
+            "{\"piece\": \"straight\", \"length\": 30" + (onEndFloor ? "" : ", \"items\": [" + hazard + "]") + "}," +
+            "{\"piece\": \"end\"" + (onEndFloor ? ", \"items\": [" + hazard + "]" : "") + "}]}",
+        _ => null,
+    };
+
+    public static TheoryData<string, string, float, bool> EndPartHazards() => new()
+    {
+        { "KO_Bamboo", """{"kind": "bamboo", "z": 12, "x": 0, "width": 2.4}""", 0f, false },
+        { "Hunter_Caught", """{"kind": "hunter", "z": 12, "side": "right"}""", 1.8f, false },
+        // The end part's finish line is 12 units into the end floor.
+        { "KO_Bamboo", """{"kind": "bamboo", "z": 5, "x": 0, "width": 2.4}""", 0f, true },
+        { "Hunter_Caught", """{"kind": "hunter", "z": 4, "side": "right"}""", 1.8f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndPartHazards))]
+    public void A_hazard_loss_plays_the_end_parts_lose_hooks_and_timeline_before_the_lose_screen(string cause, string hazard, float lane, bool nearEnd)
+    {
+        using var host = Start(0, true, CuteHazard(hazard, nearEnd), out var platform);
+        host.Find<Autoplay>()!.Enabled = false;
+        host.StepSeconds(0.5f);
+        var game = GameManager.instance!;
+        var order = new List<string>();
+        UiManager.instance!._lose.AddListener(() => order.Add("lose screen"));
+        host.Tap(270f, 700f);
+        if (lane != 0f) host.Drag(new(270f, 700f), new(270f + lane * 60f, 700f), 20);
+        Assert.True(game._gameStart);
+
+        // The end part comes with the selection door.
+        Assert.True(host.StepUntil(() => EngineObject.IsAlive(EndType.instance), MaxFrames), "no end part was spawned");
+        EndType.instance!._loseEvent.AddListener(() => order.Add(game._gameOver ? "end part lose event, after the lose flow" : "end part lose event"));
+        var triggers = host.Engine.FindObjectsOfType<EndTrigger>(includeInactive: true);
+        Assert.NotEmpty(triggers);
+        foreach (var trigger in triggers) trigger._lose.AddListener(() => order.Add(game._gameOver ? "end trigger lose, after the lose flow" : "end trigger lose"));
+
+        Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), "the hazard did not lose the run");
+        host.StepSeconds(UiManager.LoseScreenDelay + 0.1f);
+        Assert.Contains(platform.Analytics.Records, r => r.Name.EndsWith(":" + cause, StringComparison.Ordinal));
+
+        var met = triggers.Where(t => t._loseTimeline is { } timeline && timeline.ActiveSelf).ToList();
+        if (nearEnd)
+        {
+            Assert.True(Player.instance!._ReachedEnd, "the runner never reached the finish line");
+            Assert.Equal(new[] { "end trigger lose", "end part lose event", "lose screen" }, order);
+            Assert.Single(met);
+        }
+        else
+        {
+            Assert.False(Player.instance!._ReachedEnd);
+            Assert.Equal(new[] { "end part lose event", "lose screen" }, order);
+            Assert.Empty(met);
+        }
     }
 
     [Fact]

@@ -222,6 +222,29 @@ public class CharacterUnlockingTests
     }
 
     [Fact]
+    public void ASavedListFromAnOlderCatalogueIsKeptWholeThoughTheBuiltInOneHasMoreCharacters()
+    {
+        using var f = new UnlockFixture();
+        // Dog had four characters then; Cat counted five of the seven it lists.
+        var saved = UnlockFixture.Lists(new[] { 1, 2, 5, 8 }, new[] { 1, 4, 7, 10, 13, 16, 19 }, new[] { 1, 5, 8, 11, 14, 17, 20 });
+        saved[1].totalCharaters = 5;
+        f.Load(UnlockFixture.Standard());
+        PreferenceKeys.CharacterData.Set(f.Engine.ListStore, saved);
+
+        f.Manager.LateStart();
+
+        foreach (var types in new[] { f.Manager.animalTypes, f.Saved() })
+        {
+            Assert.Equal(new[] { 1, 2, 5, 8 }, types[0].charaterData.Select(c => c.LevelOfUnlocking));
+            Assert.Equal(4, types[0].totalCharaters);
+            Assert.Equal(5, types[1].totalCharaters);
+            Assert.Equal(7, types[1].charaterData.Count);
+        }
+        Assert.Equal(2, f.Manager.NextLevelOfUnlocking);
+        Assert.False(f.Host.Logged("saved character list was incomplete"));
+    }
+
+    [Fact]
     public void AnIncompleteSavedListIsFilledFromTheBuiltInOne()
     {
         using var f = new UnlockFixture();
@@ -284,5 +307,31 @@ public class CharacterUnlockingTests
         Assert.All(played.Take(10), l => Assert.True(l.isPlayed));
         Assert.All(played.Skip(10), l => Assert.False(l.isPlayed));
         Assert.Equal("Level 21", played[20].LevelNumber);
+    }
+
+    [Fact]
+    public void ADamagedPlayedEntryIsFilledFromTheCatalogueAndTheOtherLevelsStayPlayed()
+    {
+        using var f = new UnlockFixture();
+        f.Load(UnlockFixture.Standard(), currentLevel: 20);
+        PreferenceKeys.LevelData.Set(f.Engine.ListStore, f.Levels._levels);
+        var played = f.Levels._levels.Select(l => new Levels { LevelNumber = l.LevelNumber, animalType = l.animalType, isPlayed = true }).ToList();
+        PreferenceKeys.LevelsPlayedData.Set(f.Engine.ListStore, played);
+        // Level 4's record is damaged: its number became text.
+        string text = f.SavedText("LevelsPlayedData")!;
+        int at = text.IndexOf("\"Level 4\"", StringComparison.Ordinal);
+        int member = text.IndexOf("\"StartCharacter\":", at, StringComparison.Ordinal) + "\"StartCharacter\":".Length;
+        string damaged = text[..member] + "\"x\"" + text[text.IndexOfAny(new[] { ',', '}' }, member)..];
+        f.Engine.Prefs.SetString("LevelsPlayedData", damaged);
+
+        f.Manager.LateStart();
+
+        var kept = PreferenceKeys.LevelsPlayedData.Get<Levels>(f.Engine.ListStore);
+        Assert.Equal(UnlockFixture.CatalogueSize, kept.Count);
+        Assert.All(kept, l => Assert.NotNull(l));
+        Assert.Equal("Level 4", kept[3].LevelNumber);
+        Assert.False(kept[3].isPlayed);
+        Assert.All(kept.Where((_, i) => i != 3), l => Assert.True(l.isPlayed));
+        Assert.Equal(damaged, f.SavedText("LevelsPlayedData.damaged"));
     }
 }

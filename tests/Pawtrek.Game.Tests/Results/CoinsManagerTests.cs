@@ -165,7 +165,7 @@ public class CoinsManagerTests
         Assert.Equal("0", w.Text.Value);
         w.Coins.AddCoins(5);
         Assert.Equal(5, w.Saved);
-        Assert.True(w.Host.Logged("saved coin balance was -25"));
+        Assert.True(w.Host.Logged("saved coin balance \"TotalCoins\" was -25"));
     }
 
     [Fact]

@@ -52,8 +52,7 @@ public class SkipLevelTests
         s.Host.Step(2);
         Assert.False(s.Host.Logged("the level cannot be skipped"));
 
-        // The ads manager answers with the SDK's video; once it does, its reward skips the level with one star.
-        if (s.Requests("SkipLevel") == 0) return;
+        // The ads manager asks the SDK for its video; the reward skips the level with one star.
         Assert.Equal(1, s.Requests("SkipLevel"));
         var before = s.Ui;
         s.Platform.Ads.CompleteRewarded("SkipLevel");

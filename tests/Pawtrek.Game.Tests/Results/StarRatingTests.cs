@@ -124,4 +124,40 @@ public class StarRatingTests
             Assert.Equal(2, saved[0]._totalStars);
         }
     }
+
+    [Fact]
+    public void A_damaged_saved_map_keeps_the_stars_of_every_level_that_still_reads_and_its_text_is_kept_aside()
+    {
+        var prefs = new Engine.Storage.MemoryPreferences();
+        const string damaged = "{\"list\":[{\"_levelIndex\":0,\"_totalStars\":2,\"_isCurrentLevelUnlocked\":true}," +
+                               "{\"_levelIndex\":1,\"_totalStars\":\"three\"},{\"_levelIndex\":2,\"_totalStars\":1}]}";
+        prefs.SetString(PreferenceKeys.MapLevelData.Name, damaged);
+        using var s = new WinScene(level: 2, prefs: prefs);
+
+        // The win on the damaged level rates it; the levels around it keep their stars.
+        s.Stars.SaveMapData(3);
+
+        var saved = PreferenceKeys.MapLevelData.Get<MapLevelData>(s.Host.Engine.ListStore);
+        Assert.Equal(s.Level._levels.Count, saved.Count);
+        Assert.Equal(new[] { 2, 3, 1 }, saved.Take(3).Select(m => m._totalStars));
+        Assert.True(saved[0]._isCurrentLevelUnlocked);
+        Assert.All(saved, m => Assert.NotNull(m));
+        Assert.Equal(damaged, prefs.GetString(PreferenceKeys.MapLevelData.Name + Engine.Storage.ListStore.DamagedSuffix));
+        Assert.Single(s.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Text.Contains("\"MapLevelData\"") && e.Text.Contains("entry 1"));
+    }
+
+    [Fact]
+    public void A_hole_in_the_saved_map_is_filled_with_a_fresh_entry_before_a_rating_reads_it()
+    {
+        var prefs = new Engine.Storage.MemoryPreferences();
+        prefs.SetString(PreferenceKeys.MapLevelData.Name, "{\"list\":[{\"_levelIndex\":0,\"_totalStars\":2},null]}");
+        using var s = new WinScene(level: 2, prefs: prefs);
+
+        s.Stars.SaveMapData(1);
+
+        var saved = PreferenceKeys.MapLevelData.Get<MapLevelData>(s.Host.Engine.ListStore);
+        Assert.Equal(2, saved[0]._totalStars);
+        Assert.Equal(1, saved[1]._totalStars);
+        Assert.All(saved, m => Assert.NotNull(m));
+    }
 }

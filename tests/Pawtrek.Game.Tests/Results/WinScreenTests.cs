@@ -78,7 +78,7 @@ public class WinScreenTests
         s.Host.StepSeconds(1.5f);
 
         Assert.Equal(1, s.Screen.AdRequests);
-        Assert.True(s.Requests("Score5x") <= 1);
+        Assert.Equal(1, s.Requests("Score5x"));
         Assert.Equal(frozen, s.Screen.BonusMeter.Value);
         Assert.False(s.Screen.Collected); // no reward yet: the bonus waits for the plain collect
         Assert.True(s.Find<Button>(WinScreenBuilder.CollectButtonName).Interactable);

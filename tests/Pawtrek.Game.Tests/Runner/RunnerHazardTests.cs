@@ -157,24 +157,52 @@ public class RunnerHazardTests
         Assert.Equal(0, s.CuteLosses);
     }
 
-    [Fact]
-    public void ASmallAnimalCaughtByAHunterSlowsToAStopInTheNet()
+    // A frame of 1/64 s outlasts the net's 0.01 s wait, so it steps every frame; at 1/256 s every third frame.
+    [Theory]
+    [InlineData(64, 1)]
+    [InlineData(256, 3)]
+    public void ASmallAnimalCaughtAtSixteenLosesAFifthEveryHundredthOfASecondEightyTimesThenIsStuckAndLoses(int framesPerSecond, int framesPerStep)
     {
+        float dt = 1f / framesPerSecond;
         (Hunter Hunter, Animator NetAnimator, SceneObject Wrap) h = (null!, null!, null!);
         using var s = new RunnerScene { LevelCounter = 2, AnimalLevel = 1 }.Load(scene => h = AddHunter(scene));
         s.Start();
         s.Host.Step();
+        Assert.Equal(16f, s.Player._forwardMoveSpeed);
 
-        Assert.True(s.Host.StepUntil(() => !s.Drag.Enabled, 120));
-        Assert.True(s.Player._forwardMoveSpeed < 16f);
+        // The catch takes the first step at once; a step is a drop of 0.2 (the last one may leave a float crumb
+        // that the stop then clears).
+        Assert.True(s.Host.StepUntil(() => !s.Drag.Enabled, 600, dt));
         Assert.False(s.Player._isBigAnimal);
+        var afterSteps = new List<float> { s.Player._forwardMoveSpeed };
+        float previous = s.Player._forwardMoveSpeed, lowest = previous;
+        int frames = 0;
+        while (s.Player._forwardMoveSpeed != 0f && frames < 1000)
+        {
+            s.Host.Step(1, dt);
+            frames++;
+            float now = s.Player._forwardMoveSpeed;
+            lowest = MathF.Min(lowest, now);
+            if (MathF.Abs(previous - now - 0.2f) < 1e-3f) afterSteps.Add(now);
+            previous = now;
+        }
 
-        // 80 steps of 0.2, one per frame, then "NetStuck".
-        s.Host.StepSeconds(1.45f);
-        Assert.Equal(0f, s.Player._forwardMoveSpeed);
+        Assert.Equal(80, afterSteps.Count);
+        for (int k = 0; k < afterSteps.Count; k++) Assert.Equal(16f - 0.2f * (k + 1), afterSteps[k], 3);
+        Assert.Equal(0f, lowest);
+        // Each step waits 0.01 s, the last one too before the animal counts as stuck.
+        Assert.Equal(80 * framesPerStep, frames);
+        Assert.False(s.Game._gameOver);
+
+        // Stuck in the net; the lose flow starts half a second later.
+        int half = framesPerSecond / 2;
+        s.Host.Step(half - 1, dt);
         Assert.Equal("NetStuck", s.Models[1].GetComponent<Animator>()!.GetCurrentStateName(0));
+        Assert.False(s.Game._gameOver);
+        s.Host.Step(1, dt);
+        Assert.True(s.Game._gameOver);
         float z = s.RunnerObject.Transform.Position.Z;
-        s.Host.Step(10);
+        s.Host.Step(10, dt);
         Assert.Equal(z, s.RunnerObject.Transform.Position.Z);
     }
 }

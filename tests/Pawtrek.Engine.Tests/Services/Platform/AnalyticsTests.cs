@@ -69,4 +69,36 @@ public class AnalyticsTests
 
         Assert.Single(host.LogEntries, e => e.Level == LogLevel.Warning && e.Text.Contains("Could not write analytics"));
     }
+
+    [Fact]
+    public void A_link_planted_at_the_analytics_file_is_not_followed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        using var elsewhere = new TempFolder();
+        string victim = elsewhere.File("notes.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(dir.File(DesktopAnalytics.FileName), victim);
+        using var host = new HeadlessHost();
+        var analytics = new DesktopAnalytics(dir.Path, host.Calendar, host.Engine.Log, echoToLog: false);
+
+        analytics.Design("a");
+        analytics.Design("b");
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Single(host.LogEntries, e => e.Level == LogLevel.Warning && e.Text.Contains("symbolic link"));
+    }
+
+    [Fact]
+    public void The_analytics_file_is_readable_by_the_player_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        using var host = new HeadlessHost();
+        var analytics = new DesktopAnalytics(dir.Path, host.Calendar, host.Engine.Log, echoToLog: false);
+
+        analytics.Design("a");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(dir.File(DesktopAnalytics.FileName)));
+    }
 }

@@ -99,6 +99,90 @@ public class RemoteVariablesTests
         Assert.Equal(1, Warnings(host, "remote-config.json"));
     }
 
+    [LinuxTheory]
+    [InlineData("fifo", "a FIFO")]
+    [InlineData("link to a fifo", "a FIFO")]
+    [InlineData("link to /dev/zero", "a device")]
+    [InlineData("link to /dev/null", "a device")]
+    [InlineData("folder", "a folder")]
+    public void Only_a_regular_file_is_read_and_nothing_blocks_the_start(string what, string kind)
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("remote-config.json");
+        string fifo = dir.File("pipe");
+        if (what.Contains("fifo")) MakeFifo(fifo);
+        switch (what)
+        {
+            case "fifo": File.Move(fifo, path); fifo = path; break;
+            case "link to a fifo": File.CreateSymbolicLink(path, fifo); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link to /dev/null": File.CreateSymbolicLink(path, "/dev/null"); break;
+            case "folder": Directory.CreateDirectory(path); break;
+        }
+        using var host = new HeadlessHost();
+
+        var start = Task.Run(() => new DesktopRemoteVariables(dir.Path, new[] { Kv("I_COINS_MULTIPLIER", "6") }, host.Engine.Log));
+        bool done = start.Wait(TimeSpan.FromSeconds(10));
+        if (!done)
+        {
+            // Let the blocked reader go before failing, so the test run can end.
+            using (File.OpenWrite(fifo)) { }
+            start.Wait(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.True(done, "reading the remote configuration blocked the start");
+        var remote = start.Result;
+        Assert.Equal(3L, remote.GetLong("I_IS_FIRST", 3));
+        Assert.Equal(6L, remote.GetLong("I_COINS_MULTIPLIER", 3));   // the overrides still apply
+        Assert.Equal(1, host.LogEntries.Count(e => e.Level == LogLevel.Warning
+            && e.Text.Contains("remote-config.json is not a regular file (" + kind + ")", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(64 * 1024, true)]
+    [InlineData(64 * 1024 + 1, false)]
+    [InlineData(5 * 1024 * 1024, false)]
+    public void A_file_over_64_KiB_is_not_read(int size, bool read)
+    {
+        using var dir = new TempFolder();
+        string head = """{ "I_IS_FIRST": 5, "S_IS_PLACEMENT": " """;
+        string tail = "\" }";
+        File.WriteAllText(dir.File("remote-config.json"), head + new string('x', size - head.Length - tail.Length) + tail);
+        Assert.Equal(size, new FileInfo(dir.File("remote-config.json")).Length);
+        using var host = new HeadlessHost();
+
+        var remote = new DesktopRemoteVariables(dir.Path, null, host.Engine.Log);
+
+        Assert.Equal(read ? 5L : 3L, remote.GetLong("I_IS_FIRST", 3));
+        Assert.Equal(read ? 0 : 1, Warnings(host, $"remote-config.json holds {size} bytes, more than the 65536"));
+    }
+
+    [Theory]
+    [InlineData(256, true)]
+    [InlineData(257, false)]
+    public void A_value_over_256_characters_is_dropped_with_a_warning_naming_its_key(int length, bool kept)
+    {
+        using var dir = new TempFolder();
+        string text = new string('v', length);
+        File.WriteAllText(dir.File("remote-config.json"), $$"""{ "S_IS_PLACEMENT": "{{text}}", "I_IS_FIRST": 5 }""");
+        using var host = new HeadlessHost();
+
+        var remote = new DesktopRemoteVariables(dir.Path, new[] { Kv("S_SELECTION_DOOR", text) }, host.Engine.Log);
+
+        Assert.Equal(kept ? text : "before_eolm", remote.GetString("S_IS_PLACEMENT", "before_eolm"));
+        Assert.Equal(kept ? text : "double_door", remote.GetString("S_SELECTION_DOOR", "double_door"));
+        Assert.Equal(5L, remote.GetLong("I_IS_FIRST", 3));
+        Assert.Equal(kept ? 0 : 1, Warnings(host, $"Remote variable S_IS_PLACEMENT holds a value of {length} characters"));
+        Assert.Equal(kept ? 0 : 1, Warnings(host, $"Remote variable S_SELECTION_DOOR holds a value of {length} characters"));
+    }
+
+    static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", new[] { path });
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     [Fact]
     public void No_file_is_normal_and_the_readiness_wait_ends_at_once()
     {

@@ -1,10 +1,11 @@
 namespace Pawtrek.Game.Content.Levels;
 
 /// <summary>
-/// One floor of a level file. <see cref="Piece"/> names the kind (see <see cref="FloorKind"/>); the floor runs
-/// along its own +z from 0 to <see cref="Length"/>, with x across it (negative left). Items sit in that frame.
+/// One floor as the level file writes it (the reader checks it into a <see cref="PlannedFloor"/>). <see cref="Piece"/>
+/// names the kind (see <see cref="FloorKind"/>); the floor runs along its own +z from 0 to <see cref="Length"/>, with
+/// x across it (negative left). Items sit in that frame.
 /// </summary>
-public sealed class FloorSpec
+public sealed class WrittenFloor
 {
     /// <summary>"start", "straight", "walled", "narrow", "turn", "selection", "choose" or "end".</summary>
     public string Piece { get; set; } = "straight";
@@ -15,5 +16,5 @@ public sealed class FloorSpec
     /// <summary>"left" or "right", for turns.</summary>
     public string Dir { get; set; } = "";
 
-    public List<ItemSpec> Items { get; set; } = new();
+    public List<WrittenItem> Items { get; set; } = new();
 }

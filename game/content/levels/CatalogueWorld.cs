@@ -1,7 +1,7 @@
 namespace Pawtrek.Game.Content.Levels;
 
 /// <summary>One world of the catalogue file: "Dog", "Cat" or "Bird", and its own level files in order.</summary>
-public sealed class WorldSpec
+public sealed class CatalogueWorld
 {
     public string Animal { get; set; } = "";
 

@@ -1,12 +1,12 @@
 namespace Pawtrek.Game.Content.Levels;
 
 /// <summary>
-/// Something placed on a floor: pickup markers ("good", "bad", "special"), "coin"s, or a hazard ("hunter",
-/// "bamboo", "obstacle"). Pickups and coins come in a <see cref="Shape"/>: "single", "row" (along the floor),
-/// "line" (across it) or "arc" (along the floor, swinging from one side to the other). A "quiz" gate pair
-/// takes its question, its two answers and a prop for each.
+/// Something placed on a floor, as the level file writes it (the reader checks it into a <see cref="PlannedItem"/>):
+/// pickup markers ("good", "bad", "special"), "coin"s, or a hazard ("hunter", "bamboo", "obstacle"). Pickups and
+/// coins come in a <see cref="Shape"/>: "single", "row" (along the floor), "line" (across it) or "arc" (along the
+/// floor, swinging from one side to the other). A "quiz" gate pair takes its question, its two answers and a prop for each.
 /// </summary>
-public sealed class ItemSpec
+public sealed class WrittenItem
 {
     public string Kind { get; set; } = "good";
 
