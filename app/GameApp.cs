@@ -54,8 +54,11 @@ public static class GameApp
         engine.Log.Logged += e => PrintLog(stdout, e);
         prefs.Log = engine.Log;
         StandardServices.Install(engine);
+        var settings = SettingsFile.Read(dataDir, BuildSettings(), engine.Log);
         using var platform = PlatformServices.InstallDesktop(engine, dataDir, options.RemoteOverrides,
-            new PlatformSettings { CompleteAdsInstantly = options.CompleteAds });
+            new PlatformSettings { CompleteAdsInstantly = options.CompleteAds, StorePageAddress = settings.StorePageAddress });
+        // The testers' options exist in every run (the ads manager and the runner read them); the panel only when asked for.
+        Game.Support.DebugOptions.OnStartup(engine);
         // Headless runs make no sound; the window opens the sound device (and carries on silently without one).
         using var audio = options.Headless ? null : new RaylibAudioOutput(engine.Log);
         AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
@@ -73,6 +76,12 @@ public static class GameApp
 
         using var host = new WindowHost(engine, options, dataDir, stderr, () => QuitOnSignal(signals, engine));
         InstallWindowServices(host, engine);
+        if (options.DebugPanel || settings.DebugPanel)
+        {
+            var panel = new Debug.DebugPanel(host, openAtStart: options.DebugPanel);
+            host.Renderer.Overlays.Add(panel);
+            host.InputCapture = panel;
+        }
         int code = host.Run(scene);
         if (options.FrameStats)
         {
@@ -82,6 +91,15 @@ public static class GameApp
             stdout.WriteLine(PhaseStats(host.Phases));
         }
         return code;
+    }
+
+    /// <summary>The build's own settings: the store page address comes from the build ("PawtrekStorePage"), empty by default.</summary>
+    public static SettingsFile.Values BuildSettings()
+    {
+        string page = "";
+        foreach (var a in typeof(GameApp).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false))
+            if (a is System.Reflection.AssemblyMetadataAttribute { Key: "StorePageAddress" } m) page = m.Value ?? "";
+        return new SettingsFile.Values(page, DebugPanel: false);
     }
 
     static bool QuitOnSignal(QuitSignals signals, Engine.Core.Engine engine)

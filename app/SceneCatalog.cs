@@ -16,6 +16,7 @@ public static class SceneCatalog
     {
         engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+        engine.RegisterScene(HapticsScene.Name, HapticsScene.Build);
         Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
     }
 

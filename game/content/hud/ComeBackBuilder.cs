@@ -114,6 +114,10 @@ public static class ComeBackBuilder
         }
         group.GameObject.SetActive(false);
 
+        // The coins and their amount pop in one after the other as the card opens.
+        var chain = root.GameObject.AddComponent<EnableEvent>();
+        chain.EnableHandler = new[] { PopStep(pile.GameObject, 0.15f), PopStep(amount.GameObject, 0.2f) };
+
         root.GameObject.SetActive(false);
         ui.OfflineRewardPanel = root.GameObject;
         ui.RewardText = amount;
@@ -122,6 +126,20 @@ public static class ComeBackBuilder
         ui.CoinFlyGroup = group.GameObject;
         ui._coinflygroup = coins;
         ui.StartPoint = pile.Transform;
+    }
+
+    static EnableStep PopStep(SceneObject target, float delay)
+    {
+        var pop = target.AddComponent<TweenAnimate>();
+        pop.category = DisplayCategory.Scale;
+        pop.TO = false;
+        pop.FROM = true;
+        pop._vector = new Vector3(0.3f);
+        pop.Duration = 0.3f;
+        pop._ease = Engine.Tween.Ease.OutBack;
+        var hook = new UiEvent();
+        hook.AddListener(pop.Scale);
+        return new EnableStep { StartDelay = delay, Enable = hook };
     }
 
     static void BuildRate(UiManager ui, Canvas hud, Func<string, Sprite> icon, AudioSource speaker)

@@ -86,6 +86,7 @@ public static class HudBuilder
         FightHudBuilder.Build(ui, canvas, Icon);
         WinScreenBuilder.Build(ui, canvas, Icon, speaker);
         ComeBackBuilder.Build(ui, canvas, Icon, speaker);
+        HelperBuilder.Build(ui, canvas, Icon);
 
         ui._sliderFollowOffset = new Vector3(0f, 2.4f, 0f);
         for (int i = 0; i < MeterSteps; i++)

@@ -3,6 +3,7 @@ using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Support;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
 
@@ -97,7 +98,19 @@ public static class HazardFactory
         obstacle.Magnitude = ObstacleMagnitude;
         // Vertical drops the sideways part: the runner is thrown straight back whichever way the track runs.
         obstacle.obstacleDirection = ObstacleDirection.Vertical;
-        ContentParts.Attach(go, width >= 1.4f ? PropModels.Log(world, width, palette) : PropModels.Rock(world, palette), Vector3.Zero);
+        var look = ContentParts.Attach(go, width >= 1.4f ? PropModels.Log(world, width, palette) : PropModels.Rock(world, palette), Vector3.Zero);
+        // The look rocks a little and lifts off the ground now and then; the trigger stays where it is.
+        var rock = go.AddComponent<Ossilator>();
+        rock.Target = look.Transform;
+        rock.Vertical = true;
+        // With a target the motion turns back 0.2 short of each limit: it lifts from 0 to about 0.12.
+        rock.LimitYin = -0.2f;
+        rock.LimitYmax = 0.32f;
+        rock.speed = 0.25f;
+        rock.type = movement.CONTINUOUS;
+        rock.rotZ = true;
+        rock.MaxZ = 5f;
+        rock.rotSpeed = 2.5f;
         return go;
     }
 }

@@ -87,6 +87,7 @@ public static class QuizFactory
         reward.checker = checker;
         reward.glow = glow.GetComponent<MeshRenderer>();
         checker._entered.AddListener(reward.Answer);
+        if (right) reward.coinTemplate = PropModels.Coin(palette);
         var trigger = body.AddComponent<RunnerTrigger>();
         trigger.entered.AddListener(checker.CheckAnswer);
         return body;

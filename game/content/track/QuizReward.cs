@@ -26,6 +26,12 @@ public sealed class QuizReward : Component
 
     public Color wrongColor = new(0.95f, 0.25f, 0.25f, 0.55f);
 
+    /// <summary>A coin that flies from the gate into the runner on a right answer (it follows it, then goes).</summary>
+    public SceneObject? coinTemplate;
+
+    /// <summary>Seconds the coin takes to reach the runner.</summary>
+    public const float CoinFlight = 0.4f;
+
     public void Answer()
     {
         var pair = GetComponentInParent<QuizQuestion>();
@@ -49,7 +55,20 @@ public sealed class QuizReward : Component
         var evolution = AnimalTransformations.instance;
         // Toward the goal: down the ladder on the cute path, up it on the fight path.
         if (EngineObject.IsAlive(evolution)) evolution!.SwitchAnimalLevel(right != cute);
-        if (right) Vibration.MediumHaptics();
+        if (right)
+        {
+            Vibration.MediumHaptics();
+            if (coinTemplate is not null && EngineObject.IsAlive(runner)) FlyCoin(runner!.Transform);
+        }
         else Vibration.LightHaptics();
+    }
+
+    void FlyCoin(Transform runner)
+    {
+        var coin = Instantiate(coinTemplate!, Transform.Position + new System.Numerics.Vector3(0f, 1.6f, 0f), System.Numerics.Quaternion.Identity);
+        var follow = coin.AddComponent<Follow>();
+        follow._target = runner;
+        follow._followSpeed = CoinFlight;
+        Destroy(coin, CoinFlight + 0.05f);
     }
 }
