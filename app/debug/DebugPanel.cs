@@ -19,7 +19,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
 {
     public const int HistoryLength = 240;
 
-    const float Width = 330f;
+    const float Width = 360f;
 
     readonly WindowHost _host;
     readonly float[] _frameMs = new float[HistoryLength];
@@ -34,6 +34,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
     IntPtr _context;
     ImGuiRenderer? _renderer;
     bool _capturesPointer, _capturesKeys;
+    bool _broken;
     IReadOnlyList<PreferencesSnapshot.Entry>? _prefs;
     string _frameText = "", _bytesText = "";
     int _textAt = -1;
@@ -78,7 +79,8 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
             _typedCount = 0;
             return;
         }
-        if (_context == IntPtr.Zero) Create();
+        if (_broken) return;
+        if (_context == IntPtr.Zero && !TryCreate(engine)) return;
         ImGui.SetCurrentContext(_context);
         var io = ImGui.GetIO();
         Feed(io, engine);
@@ -114,6 +116,24 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         _history = (_history + 1) % HistoryLength;
     }
 
+    bool TryCreate(Engine.Core.Engine engine)
+    {
+        CimguiLoader.Install(engine.Log);
+        try
+        {
+            Create();
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            // Once: the game goes on without the panel.
+            _broken = true;
+            IsOpen = false;
+            engine.Log.Warning($"The debug panel cannot run here: {ex.Message.Split('\n')[0]}");
+            return false;
+        }
+    }
+
     void Create()
     {
         _context = ImGui.CreateContext();
@@ -127,7 +147,10 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         style.WindowRounding = 6f;
         style.FrameRounding = 4f;
         style.Alpha = 0.95f;
-        io.Fonts.AddFontDefault();
+        // The game's own sans at a size that reads on a small window; ImGui's pixel font when it is missing.
+        string font = Path.Combine(AppContext.BaseDirectory, "resources", "fonts", "DejaVuSans.ttf");
+        if (File.Exists(font)) io.Fonts.AddFontFromFileTTF(font, 15f);
+        else io.Fonts.AddFontDefault();
         _renderer = new ImGuiRenderer();
         _renderer.Load(io);
     }
@@ -165,6 +188,8 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
             return;
         }
         IsOpen = open;
+        // Room for the labels at the right of the controls.
+        ImGui.PushItemWidth(-130f);
         DrawPerformance(engine);
         var panel = OptionsPanel.For(engine);
         var items = panel.Items;
@@ -177,6 +202,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
             ImGui.PopID();
         }
         DrawPreferences(engine);
+        ImGui.PopItemWidth();
         ImGui.End();
     }
 
@@ -197,7 +223,6 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
 
         var time = engine.Time;
         float scale = time.DebugTimeScale;
-        ImGui.SetNextItemWidth(plotWidth * 0.6f);
         if (ImGui.SliderFloat("Time scale", ref scale, 0f, 4f, "%.2f")) time.DebugTimeScale = scale;
         bool paused = time.DebugPaused;
         if (ImGui.Checkbox("Pause", ref paused)) time.DebugPaused = paused;

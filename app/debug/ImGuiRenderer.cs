@@ -71,8 +71,9 @@ public sealed unsafe class ImGuiRenderer : IDisposable
         {
             int end = Math.Min(count, start + Chunk);
             Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.SetTexture(texture);
+            // Begin first: a new draw mode starts on the batch's default texture, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             for (int i = start; i < end; i++)
             {
                 var v = vertices[indices[i]];

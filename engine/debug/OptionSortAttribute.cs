@@ -1,6 +1,6 @@
 namespace Pawtrek.Engine.Debug;
 
-/// <summary>Where an option stands in its category: lower first; options without one come after, in declared order.</summary>
+/// <summary>Where an option stands in its category: lower first; an option without one counts as 0, and equal ones keep their declared order.</summary>
 [AttributeUsage(AttributeTargets.Property | AttributeTargets.Method)]
 public class OptionSortAttribute : Attribute
 {

@@ -7,7 +7,7 @@ namespace Pawtrek.Engine.Debug;
 /// <summary>
 /// The model of the testers' options panel, one per engine: the option containers registered with it and
 /// their entries, grouped by category (the standard category attribute; "Default" without one) and sorted by
-/// the sort attribute, then in declared order. A container's entries are its public instance properties of
+/// the sort attribute (lower first; none counts as 0), then in declared order. A container's entries are its public instance properties of
 /// type float, int or bool that can be read and written, and its public instance methods without arguments
 /// or result. The window backend draws the panel; nothing here draws.
 /// </summary>
@@ -54,7 +54,8 @@ public sealed class OptionsPanel
         int order = 0;
         var members = type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m is PropertyInfo or MethodInfo && m.DeclaringType == type)
-            .OrderBy(m => m.MetadataToken);
+            // Declared order: a property stands where its getter is declared among the methods.
+            .OrderBy(m => m is PropertyInfo p && p.GetMethod is { } g ? g.MetadataToken : m.MetadataToken);
         foreach (var member in members)
         {
             var item = member switch
@@ -85,7 +86,7 @@ public sealed class OptionsPanel
             if (!_categories.Contains(item.Category)) _categories.Add(item.Category);
         var sorted = _items
             .OrderBy(i => _categories.IndexOf(i.Category))
-            .ThenBy(i => i.Sort ?? int.MaxValue)
+            .ThenBy(i => i.Sort ?? 0)
             .ToList();
         _items.Clear();
         _items.AddRange(sorted);
