@@ -76,9 +76,10 @@ public static class GameApp
 
         using var host = new WindowHost(engine, options, dataDir, stderr, () => QuitOnSignal(signals, engine));
         InstallWindowServices(host, engine);
+        Debug.DebugPanel? panel = null;
         if (options.DebugPanel || settings.DebugPanel)
         {
-            var panel = new Debug.DebugPanel(host, openAtStart: options.DebugPanel);
+            panel = new Debug.DebugPanel(host, openAtStart: options.DebugPanel);
             host.Renderer.Overlays.Add(panel);
             host.InputCapture = panel;
         }
@@ -89,6 +90,7 @@ public static class GameApp
             int n = Math.Max(1, host.FrameTimes.Count);
             stdout.WriteLine($"frame stats: {host.DrawnItems / n} shapes and {host.DrawCallsTotal / n} draw calls per frame on average");
             stdout.WriteLine(PhaseStats(host.Phases));
+            if (panel is not null) stdout.WriteLine(PanelStats(panel));
         }
         return code;
     }
@@ -144,6 +146,15 @@ public static class GameApp
         double Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"frame stats: {sorted.Length} frames, median {Pick(0.5):0.00} ms, p95 {Pick(0.95):0.00} ms");
+    }
+
+    /// <summary>"frame stats: debug panel allocated A B per frame hidden (N frames), B B per frame shown (M frames)".</summary>
+    public static string PanelStats(Debug.DebugPanel panel)
+    {
+        static string PerFrame((long Bytes, int Frames) c) =>
+            (c.Frames == 0 ? 0 : c.Bytes / (double)c.Frames).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+        return $"frame stats: debug panel allocated {PerFrame(panel.HiddenCost)} B per frame hidden ({panel.HiddenCost.Frames} frames), "
+            + $"{PerFrame(panel.ShownCost)} B per frame shown ({panel.ShownCost.Frames} frames)";
     }
 
     /// <summary>"frame stats: median ms by part: update A, queue B, ..." over the same frames as <see cref="FrameStats"/>.</summary>

@@ -69,7 +69,31 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         if (_typedCount < _typed.Length) _typed[_typedCount++] = codepoint;
     }
 
+    /// <summary>Bytes this panel allocated itself, and the frames counted, while hidden and while shown (for --frame-stats).</summary>
+    public (long Bytes, int Frames) HiddenCost => (_hiddenBytes, _hiddenFrames);
+
+    public (long Bytes, int Frames) ShownCost => (_shownBytes, _shownFrames);
+
+    long _hiddenBytes, _shownBytes;
+    int _hiddenFrames, _shownFrames;
+
     public void DrawOverlay(Engine.Core.Engine engine)
+    {
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        bool shown = IsOpen;
+        try
+        {
+            Draw(engine);
+        }
+        finally
+        {
+            long used = GC.GetAllocatedBytesForCurrentThread() - start;
+            if (shown) { _shownBytes += used; _shownFrames++; }
+            else { _hiddenBytes += used; _hiddenFrames++; }
+        }
+    }
+
+    void Draw(Engine.Core.Engine engine)
     {
         Record(engine);
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) IsOpen = !IsOpen;

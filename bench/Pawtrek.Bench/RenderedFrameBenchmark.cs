@@ -72,7 +72,7 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
     [GeneratedRegex(@"frame stats: (?<parts>median ms by part:[^\r\n]*)")]
     private static partial Regex PartsLine();
 
-    static bool Run(string file, IEnumerable<string> args, string workDir, out string output)
+    internal static bool Run(string file, IEnumerable<string> args, string workDir, out string output)
     {
         var psi = new ProcessStartInfo(file) { WorkingDirectory = workDir, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -84,16 +84,16 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
         return p.ExitCode == 0;
     }
 
-    static string Tail(string text) => text.Length <= 2000 ? text : text[^2000..];
+    internal static string Tail(string text) => text.Length <= 2000 ? text : text[^2000..];
 
-    static string? RepositoryRoot()
+    internal static string? RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Pawtrek.sln")) && Directory.Exists(Path.Combine(dir.FullName, "app"))) return dir.FullName;
         return null;
     }
 
-    static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
@@ -73,6 +74,35 @@ public sealed partial class Autoplay : Component
         input.SetPointer(_pointer, _held);
     }
 
+    /// <summary>
+    /// The prompts of a level's start, answered like a player: the offline gift is collected, the rating prompt
+    /// is put off for later. True while one has the pointer.
+    /// </summary>
+    bool AnswerPrompts(GameManager game)
+    {
+        if (!game._popUpOpen && !game._rateUsPopUpOpen) return false;
+        _steering = false;
+        if (_pressing is not null)
+        {
+            _held = false;
+            _pressing = null;
+            return true;
+        }
+        _held = false;
+        _onScreen += Time.UnscaledDeltaTime;
+        if (_onScreen < screenDelay) return true;
+        _onScreen = 0f;
+        var ui = Pawtrek.Game.Progression.UiManager.instance;
+        if (!EngineObject.IsAlive(ui)) return true;
+        Button? button = null;
+        if (game._rateUsPopUpOpen && EngineObject.IsAlive(ui!.RateUsPanel))
+            foreach (var b in ui.RateUsPanel!.GetComponentsInChildren<Button>())
+                if (b.Name == Hud.ComeBackBuilder.LaterButtonName) button = b;
+        if (button is null && game._popUpOpen) button = ui!.CollectReward;
+        if (Ready(button)) Press(button!);
+        return true;
+    }
+
     void Decide()
     {
         float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
@@ -86,6 +116,7 @@ public sealed partial class Autoplay : Component
             return;
         }
 
+        if (!game!._gameStart && AnswerPrompts(game)) return;
         if (!game!._gameStart)
         {
             // A press and a release, then wait and tap again until the run starts.
