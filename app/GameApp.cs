@@ -154,7 +154,9 @@ public static class GameApp
         static string PerFrame((long Bytes, int Frames) c) =>
             (c.Frames == 0 ? 0 : c.Bytes / (double)c.Frames).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
         return $"frame stats: debug panel allocated {PerFrame(panel.HiddenCost)} B per frame hidden ({panel.HiddenCost.Frames} frames), "
-            + $"{PerFrame(panel.ShownCost)} B per frame shown ({panel.ShownCost.Frames} frames)";
+            + $"{PerFrame(panel.ShownCost)} B per frame shown ({panel.ShownCost.Frames} frames); shown, it took "
+            + string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{panel.ShownWork.BuildMs:0.00} ms to build and {panel.ShownWork.DrawMs:0.00} ms to send {panel.ShownWork.Vertices:0} vertices in {panel.CommandsPerFrame:0} draws a frame");
     }
 
     /// <summary>"frame stats: median ms by part: update A, queue B, ..." over the same frames as <see cref="FrameStats"/>.</summary>

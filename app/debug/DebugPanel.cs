@@ -74,7 +74,14 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
 
     public (long Bytes, int Frames) ShownCost => (_shownBytes, _shownFrames);
 
-    long _hiddenBytes, _shownBytes;
+    long _hiddenBytes, _shownBytes, _buildTicks, _drawTicks, _vertices, _commands;
+
+    public double CommandsPerFrame => _shownFrames == 0 ? 0 : _commands / (double)_shownFrames;
+
+    /// <summary>Mean milliseconds per shown frame spent building the panel and sending it, and the vertices sent.</summary>
+    public (double BuildMs, double DrawMs, double Vertices) ShownWork => _shownFrames == 0 ? default
+        : (_buildTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / _shownFrames,
+           _drawTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / _shownFrames, _vertices / (double)_shownFrames);
     int _hiddenFrames, _shownFrames;
 
     public void DrawOverlay(Engine.Core.Engine engine)
@@ -108,6 +115,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         ImGui.SetCurrentContext(_context);
         var io = ImGui.GetIO();
         Feed(io, engine);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         ImGui.NewFrame();
         try
         {
@@ -117,7 +125,14 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         finally
         {
             ImGui.Render();
-            _renderer!.Render(ImGui.GetDrawData(), Raylib.GetScreenHeight());
+            long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+            var data = ImGui.GetDrawData();
+            _renderer!.Render(data, Raylib.GetScreenHeight());
+            long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+            _buildTicks += t1 - t0;
+            _drawTicks += t2 - t1;
+            _vertices += data.TotalIdxCount;
+            for (int n = 0; n < data.CmdListsCount; n++) _commands += data.CmdLists[n].CmdBuffer.Size;
         }
         _capturesPointer = io.WantCaptureMouse;
         _capturesKeys = io.WantCaptureKeyboard || io.WantCaptureMouse;
@@ -165,11 +180,16 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         var io = ImGui.GetIO();
         // Nothing of the panel's layout is saved: no imgui.ini anywhere.
         io.NativePtr->IniFilename = null;
-        io.BackendFlags |= ImGuiBackendFlags.RendererHasVtxOffset;
         ImGui.StyleColorsDark();
         var style = ImGui.GetStyle();
-        style.WindowRounding = 6f;
-        style.FrameRounding = 4f;
+        // Square corners and no anti-aliased edges: about half the vertices, which the software
+        // rasteriser of a test machine notices; the panel looks the same at this size.
+        style.WindowRounding = 0f;
+        style.FrameRounding = 0f;
+        style.GrabRounding = 0f;
+        style.AntiAliasedFill = false;
+        style.AntiAliasedLines = false;
+        style.AntiAliasedLinesUseTex = false;
         style.Alpha = 0.95f;
         // The game's own sans at a size that reads on a small window; ImGui's pixel font when it is missing.
         string font = Path.Combine(AppContext.BaseDirectory, "resources", "fonts", "DejaVuSans.ttf");
@@ -201,11 +221,12 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
 
     void DrawMain(Engine.Core.Engine engine, ImGuiIOPtr io)
     {
-        float height = Math.Max(200f, io.DisplaySize.Y * 0.72f);
+        // As tall as what is open in it, up to most of the window: a closed section costs no screen.
+        float maxHeight = Math.Max(200f, io.DisplaySize.Y * 0.8f);
         ImGui.SetNextWindowPos(new Vector2(8f, 8f), ImGuiCond.FirstUseEver);
-        ImGui.SetNextWindowSize(new Vector2(Math.Min(Width, io.DisplaySize.X - 16f), height), ImGuiCond.FirstUseEver);
+        ImGui.SetNextWindowSizeConstraints(new Vector2(Math.Min(Width, io.DisplaySize.X - 16f), 0f), new Vector2(Math.Min(Width, io.DisplaySize.X - 16f), maxHeight));
         bool open = true;
-        if (!ImGui.Begin("Pawtrek debug (F1)", ref open))
+        if (!ImGui.Begin("Pawtrek debug (F1)", ref open, ImGuiWindowFlags.AlwaysAutoResize))
         {
             ImGui.End();
             IsOpen = open;
@@ -219,7 +240,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         var items = panel.Items;
         foreach (var category in panel.Categories)
         {
-            if (!ImGui.CollapsingHeader(category, ImGuiTreeNodeFlags.DefaultOpen)) continue;
+            if (!ImGui.CollapsingHeader(category)) continue;
             ImGui.PushID(category);
             for (int i = 0; i < items.Count; i++)
                 if (items[i].Category == category) DrawItem(engine, items[i]);

@@ -11,7 +11,10 @@ namespace Pawtrek.Bench;
 /// </summary>
 public sealed partial class PanelCostBenchmark : IBenchmark
 {
-    const int Frames = 900;
+    const int Frames = 600;
+
+    /// <summary>Each setting runs this many times, interleaved, and the middle median counts: a shared machine is noisy.</summary>
+    const int Rounds = 3;
     const double OpenOverHiddenMs = 1.0;
 
     public string Name => "panel";
@@ -35,14 +38,26 @@ public sealed partial class PanelCostBenchmark : IBenchmark
             report.Note("panel: the app did not build:\n" + build);
             return;
         }
-        double? none = Measure(report, app, root, "without the panel", hidden: false, open: false, out _);
-        double? hidden = Measure(report, app, root, "panel hidden", hidden: true, open: false, out var hiddenBytes);
-        double? open = Measure(report, app, root, "panel open", hidden: false, open: true, out var openBytes);
+        var medians = new List<double>[3] { new(), new(), new() };
+        double? hiddenBytes = null, openBytes = null;
+        string[] labels = ["without the panel", "panel hidden", "panel open"];
+        for (int round = 0; round < Rounds; round++)
+            for (int k = 0; k < 3; k++)
+            {
+                var m = Measure(report, app, root, labels[k], hidden: k == 1, open: k == 2, out var bytes);
+                if (m is { } v) medians[k].Add(v);
+                if (k == 1 && bytes is { } hb) hiddenBytes = Math.Max(hiddenBytes ?? 0, hb);
+                if (k == 2 && bytes is { } ob) openBytes = Math.Max(openBytes ?? 0, ob);
+            }
+        double? Middle(List<double> list) => list.Count == 0 ? null : list.Order().ElementAt(list.Count / 2);
+        double? none = Middle(medians[0]), hidden = Middle(medians[1]), open = Middle(medians[2]);
+        for (int k = 0; k < 3; k++)
+            if (Middle(medians[k]) is { } v) report.Figure($"panel: frame median, {labels[k]} (middle of {medians[k].Count})", v, "ms");
         if (hidden is { } h && open is { } o)
             report.Figure("panel: open over hidden", o - h, "ms", $"<= {OpenOverHiddenMs} ms", o - h <= OpenOverHiddenMs);
         if (none is { } n && hidden is { } h2) report.Figure("panel: hidden over none", h2 - n, "ms");
-        if (hiddenBytes is { } hb) report.Figure("panel: its own bytes per frame, hidden", hb, "B", "0 B", hb == 0);
-        if (openBytes is { } ob) report.Figure("panel: its own bytes per frame, open", ob, "B");
+        if (hiddenBytes is { } hb2) report.Figure("panel: its own bytes per frame, hidden", hb2, "B", "0 B", hb2 == 0);
+        if (openBytes is { } ob2) report.Figure("panel: its own bytes per frame, open", ob2, "B");
     }
 
     static double? Measure(BenchReport report, string app, string root, string label, bool hidden, bool open, out double? panelBytes)
@@ -63,8 +78,7 @@ public sealed partial class PanelCostBenchmark : IBenchmark
                 return null;
             }
             double median = double.Parse(m.Groups["median"].Value, CultureInfo.InvariantCulture);
-            report.Figure($"panel: frame median, {label}", median, "ms");
-            report.Figure($"panel: frame p95, {label}", double.Parse(m.Groups["p95"].Value, CultureInfo.InvariantCulture), "ms");
+            report.Note($"  {label}: median {median} ms, p95 {m.Groups["p95"].Value} ms");
             if (PanelLine().Match(output) is { Success: true } p)
                 panelBytes = double.Parse(p.Groups[open ? "shown" : "hidden"].Value, CultureInfo.InvariantCulture);
             return median;
