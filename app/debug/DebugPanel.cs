@@ -238,9 +238,12 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         DrawPerformance(engine);
         var panel = OptionsPanel.For(engine);
         var items = panel.Items;
-        foreach (var category in panel.Categories)
+        var categories = panel.Categories;
+        for (int k = 0; k < categories.Count; k++)
         {
-            if (!ImGui.CollapsingHeader(category)) continue;
+            var category = categories[k];
+            // The first two start open; the rest wait for a click (a closed section costs nothing to draw).
+            if (!ImGui.CollapsingHeader(category, k < 2 ? ImGuiTreeNodeFlags.DefaultOpen : ImGuiTreeNodeFlags.None)) continue;
             ImGui.PushID(category);
             for (int i = 0; i < items.Count; i++)
                 if (items[i].Category == category) DrawItem(engine, items[i]);
