@@ -7,8 +7,9 @@ using Pawtrek.Game.Support;
 namespace Pawtrek.Game.Content.Hud;
 
 /// <summary>
-/// Small helpers over the HUD: the tutorial hand that points at the first pickup of levels 1 and 2, and the
-/// paw the pointer is drawn as (on a canvas above everything, catching nothing).
+/// Small helpers over the HUD: the tutorial hand that points at the first pickup of levels 1 and 2, the line
+/// that asks a coming quiz's question, and the paw the pointer is drawn as (on a canvas above everything,
+/// catching nothing).
 /// </summary>
 public static class HelperBuilder
 {
@@ -16,6 +17,7 @@ public static class HelperBuilder
     public const string CursorCanvasName = "Cursor Canvas";
     public const string CursorName = "PawCursor";
     public const int CursorSortOrder = 1000;
+    public const string QuizBannerName = "QuizBanner";
 
     static readonly Color PawUp = Color.Hex("#8A5A3C");
     static readonly Color PawDown = Color.Hex("#FF5C93");
@@ -38,6 +40,15 @@ public static class HelperBuilder
         motion.handTravel = new Vector2(0f, 24f);
         motion.pulseAmount = 0f;
         motion.period = 0.8f;
+
+        // The quiz question, under the meter and its path badge, while a quiz gate pair is coming up.
+        var pill = HudParts.Panel(hud, QuizBannerName, HudParts.Cream, 48f);
+        pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(820f, 110f), new Vector2(0f, 500f));
+        var question = HudParts.Label(pill, QuizBannerName + "Text", "", 60f, HudParts.Ink, 0f);
+        question.RectTransform.Stretch(10f);
+        pill.GameObject.SetActive(false);
+        var banner = hud.GameObject.AddComponent<QuizBanner>();
+        banner.text = question;
 
         var canvas = UiFactory.CreateCanvas(CursorCanvasName, CursorSortOrder);
         canvas.GameObject.Transform.SetParent(hud.GameObject.Transform.Parent, false);

@@ -11,8 +11,8 @@ using Pawtrek.Game.Track;
 namespace Pawtrek.Game.Content.Track;
 
 /// <summary>
-/// A quiz gate pair across a floor: the question on a board over both gates, and per side a slot holding the
-/// answer's label and the marker where its prop floats. The two gate bodies look the same (the look must not
+/// A quiz gate pair across a floor: per side a slot holding the answer's label and the marker where its prop
+/// floats (the question is asked on the HUD as the pair comes up). The two gate bodies look the same (the look must not
 /// give the answer away) and differ only in their answer checker; the pair puts them in its slots when it
 /// starts. Going through a body answers the quiz (<see cref="QuizReward"/>).
 /// </summary>
@@ -21,7 +21,6 @@ public static class QuizFactory
     public const string PairName = "Quiz Gate";
     public const string Slot1Name = "Quiz Slot 1";
     public const string Slot2Name = "Quiz Slot 2";
-    public const string QuestionName = "Quiz Question";
     public const string BodyName = "Quiz Gate Body";
 
     const float ArchHeight = 3f;
@@ -45,11 +44,10 @@ public static class QuizFactory
         gates._answerText2 = Label(slot2, "Answer 2", "", new Vector3(0f, ArchHeight + 0.35f, -0.2f), 150f, new Vector2(640f, 230f), width * 1.05f / 640f);
         gates._rightGateTemplate = Body(palette, world, width, right: true);
         gates._wrongGateTemplate = Body(palette, world, width, right: false);
-        if (quiz.Question.Length > 0)
-            Label(pair, QuestionName, quiz.Question, new Vector3(0f, ArchHeight + 1.55f, -0.1f), 130f, new Vector2(1400f, 200f), half * 2.1f / 1400f);
 
         var question = pair.AddComponent<QuizQuestion>();
         question.gate = gates;
+        question.text = quiz.Question;
         question.question = new Questions
         {
             _rightAnswer = quiz.Right,

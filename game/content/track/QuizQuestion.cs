@@ -16,6 +16,11 @@ public sealed class QuizQuestion : Component
 
     [NotCloned] public bool answered;
 
+    /// <summary>The question, asked on the HUD while the runner is within this distance before the pair.</summary>
+    public string text = "";
+
+    public const float AskFrom = 40f;
+
     protected override void Begin()
     {
         var manager = EngineObject.IsAlive(QuestionManager.instance) && ReferenceEquals(QuestionManager.instance!.Engine, Engine)
@@ -29,5 +34,25 @@ public sealed class QuizQuestion : Component
         // Registration and fill alternate, so the entry just added is the one shown.
         while (manager.CurrentQuestionNumber < manager._questions.Count - 1) manager.ShowQuestionAnswer();
         manager.ShowQuestionAnswer();
+    }
+
+    protected override void Late()
+    {
+        var banner = Hud.QuizBanner.instance;
+        if (text.Length == 0 || !EngineObject.IsAlive(banner)) return;
+        var runner = Runner.Player.instance;
+        bool near = false;
+        if (!answered && EngineObject.IsAlive(runner))
+        {
+            float ahead = System.Numerics.Vector3.Dot(Transform.Position - runner!.Transform.Position, Transform.Forward);
+            near = ahead > -0.5f && ahead < AskFrom;
+        }
+        if (near) banner!.Show(this, text);
+        else banner!.Hide(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (EngineObject.IsAlive(Hud.QuizBanner.instance)) Hud.QuizBanner.instance!.Hide(this);
     }
 }

@@ -186,7 +186,16 @@ public class QuizGateTests
         Assert.NotNull(quiz);
         Assert.Equal("Bones", quiz.gate!.GetText(true)!.Value);
         Assert.Equal("Chili", quiz.gate.GetText(false)!.Value);
-        Assert.Equal("What do dogs chew?", host.FindText("Quiz Question Text", includeInactive: true)!.Value);
+        // The question is asked on the HUD while the pair is coming up, and only then.
+        var banner = host.FindText(Pawtrek.Game.Content.Hud.HelperBuilder.QuizBannerName + "Text", includeInactive: true)!;
+        Assert.False(banner.GameObject.ActiveInHierarchy);
+        Player.instance!.Transform.Position = quiz.Transform.Position - quiz.Transform.Forward * 12f;
+        host.Step();
+        Assert.True(banner.GameObject.ActiveInHierarchy);
+        Assert.Equal("What do dogs chew?", banner.Value);
+        Player.instance.Transform.Position = quiz.Transform.Position + quiz.Transform.Forward * 3f;
+        host.Step();
+        Assert.False(banner.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
