@@ -41,9 +41,10 @@ public static class HelperBuilder
         motion.pulseAmount = 0f;
         motion.period = 0.8f;
 
-        // The quiz question, under the meter and its path badge, while a quiz gate pair is coming up.
+        // The quiz question, low on the screen (the gates and their answers rise into the upper half as they
+        // come near), while a quiz gate pair is coming up.
         var pill = HudParts.Panel(hud, QuizBannerName, HudParts.Cream, 48f);
-        pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(820f, 110f), new Vector2(0f, 500f));
+        pill.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -320f));
         var question = HudParts.Label(pill, QuizBannerName + "Text", "", 60f, HudParts.Ink, 0f);
         question.RectTransform.Stretch(10f);
         pill.GameObject.SetActive(false);

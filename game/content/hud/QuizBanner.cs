@@ -3,7 +3,7 @@ using Pawtrek.Engine.Ui;
 
 namespace Pawtrek.Game.Content.Hud;
 
-/// <summary>The HUD's line for a quiz question: shown while a quiz gate pair is coming up, under the meter.</summary>
+/// <summary>The HUD's line for a quiz question: shown low on the screen while a quiz gate pair is coming up.</summary>
 public sealed class QuizBanner : Component
 {
     public static QuizBanner? instance;
