@@ -28,4 +28,6 @@ public sealed class AppOptions
     public bool DebugPanel { get; set; }
     /// <summary>Open the window without 4× multisampling (slow or software graphics).</summary>
     public bool NoMsaa { get; set; }
+    /// <summary>Echo the debug log to stdout as well as to its file in the data folder.</summary>
+    public bool Verbose { get; set; }
 }

@@ -25,6 +25,7 @@ public static class CommandLine
         new("--complete-ads", null, null, "House ads finish at once and grant their rewards (play-testing).", static (o, _) => { o.CompleteAds = true; return null; }),
         new("--autoplay", null, null, "The game plays itself: it taps to start and steers through the pointer like a player.", static (o, _) => { o.Autoplay = true; return null; }),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (for slow or software graphics).", static (o, _) => { o.NoMsaa = true; return null; }),
+        new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
         new("--debug-panel", null, null, "Open the testers' debug panel (F1 shows and hides it); with --headless it is accepted and not drawn.", static (o, _) => { o.DebugPanel = true; return null; }),
         new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
     ];
@@ -98,8 +99,10 @@ public static class CommandLine
         for (int i = 0; i < Options.Count; i++)
             sb.Append("  ").Append(left[i].PadRight(width + 2)).AppendLine(Options[i].Help);
         sb.AppendLine();
-        sb.AppendLine("Controls: drag with the left mouse button to steer, A/D or the arrow keys, Space,");
-        sb.AppendLine("F12 saves a screenshot into the data folder, F1 shows the debug panel when it is on, Escape quits.");
+        sb.AppendLine("Controls: drag with the left mouse button to steer (or A/D, the arrow keys, a gamepad's left stick);");
+        sb.AppendLine("click or the gamepad's A taps. Escape or P pauses (resume, sound, haptics, quit), M mutes,");
+        sb.AppendLine("F11 or Alt+Enter switches fullscreen, F12 saves a screenshot into the data folder, F1 shows the debug");
+        sb.AppendLine("panel when it is on.");
         return sb.ToString();
     }
 

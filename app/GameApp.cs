@@ -42,16 +42,27 @@ public static class GameApp
             return 1;
         }
 
+        // The console stays quiet during play: the debug log goes to its file, and to stdout only with --verbose.
+        var calendar = new SystemCalendar();
+        using var logFile = LogFile.Open(dataDir, calendar, out var logProblem);
+        if (logFile is null) stderr.WriteLine($"Pawtrek: {logProblem}; the game runs without it.");
+        else logFile.Failed += reason => { lock (PrintLock) stderr.WriteLine($"Pawtrek: {reason}."); };
+        void Record(LogEntry e)
+        {
+            logFile?.Write(e);
+            if (options.Verbose) PrintLog(stdout, e);
+        }
+
         // The preferences may warn before the engine exists (a damaged store, say): they get a log of their own.
         var bootLog = new DebugLog();
-        bootLog.Logged += e => PrintLog(stdout, e);
-        var calendar = new SystemCalendar();
+        bootLog.Logged += Record;
+        bootLog.Info($"Pawtrek started ({(options.Headless ? "headless" : "window")}), data folder {dataDir}.");
         using var prefs = CreatePreferences(dataDir, bootLog, calendar);
         if (options.Level is int level) StartAtLevel(prefs, level);
 
         var manualClock = options.Headless ? new ManualClock() : null;
         using var engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, calendar);
-        engine.Log.Logged += e => PrintLog(stdout, e);
+        engine.Log.Logged += Record;
         prefs.Log = engine.Log;
         StandardServices.Install(engine);
         var settings = SettingsFile.Read(dataDir, BuildSettings(), engine.Log);
@@ -60,6 +71,8 @@ public static class GameApp
         // The testers' options exist in every run (the ads manager and the runner read them); the panel only when asked for.
         Game.Support.DebugOptions.OnStartup(engine);
         // Headless runs make no sound; the window opens the sound device (and carries on silently without one).
+        // raylib's log and ALSA's complaints are taken off the console first.
+        if (!options.Headless) NativeLog.Install(engine.Log);
         using var audio = options.Headless ? null : new RaylibAudioOutput(engine.Log);
         AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
         SceneCatalog.RegisterAll(engine);

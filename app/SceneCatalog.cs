@@ -6,7 +6,7 @@ using Pawtrek.Game.Content;
 namespace Pawtrek.App;
 
 /// <summary>The scenes the app can start in. Build index 0 is the first one registered: the gameplay scene,
-/// which the game reloads for every level.</summary>
+/// which the game reloads for every level; the world map is build index 1.</summary>
 public static class SceneCatalog
 {
     public const string DefaultScene = PawtrekScene.Name;
@@ -15,6 +15,7 @@ public static class SceneCatalog
     public static void RegisterAll(Engine.Core.Engine engine)
     {
         engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
+        engine.RegisterScene(Pawtrek.Game.Content.Map.MapScene.Name, Pawtrek.Game.Content.Map.MapScene.Build);
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
         engine.RegisterScene(HapticsScene.Name, HapticsScene.Build);
         Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);

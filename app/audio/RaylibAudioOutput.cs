@@ -51,7 +51,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _log = log;
         if (openDevice && !Raylib.IsAudioDeviceReady())
         {
-            Raylib.InitAudioDevice();
+            // raylib's own warning would only repeat the line below.
+            Backend.NativeLog.WithErrorsOnly(Raylib.InitAudioDevice);
             _ownsDevice = true;
         }
         DeviceReady = Raylib.IsAudioDeviceReady();

@@ -27,6 +27,8 @@ public sealed class CameraShakeHook : IFrameHook
             _renderer.ViewShake = Vector3.Zero;
             return;
         }
+        // Paused: the view holds still where the shake had it.
+        if (engine.Time.Frozen) return;
         _left -= engine.Time.UnscaledDeltaTime;
         float k = Math.Max(0f, _left / _duration) * _strength * MaxOffset;
         _renderer.ViewShake = new Vector3(Noise() * k, Noise() * k, 0f);

@@ -8,10 +8,14 @@ namespace Pawtrek.App.Backend;
 /// goes on to set up OpenGL and crashes the process, so a failed window cannot be retried. Asking first
 /// turns "no display" into a message and lets us drop MSAA before the one attempt. Only on Linux; elsewhere
 /// the window is opened as asked.
+/// The probe's connection stays open until <see cref="Release"/>, after the window is up: Xvfb resets when its
+/// last client leaves, and a window opened during that reset finds no display.
 /// </summary>
 internal static class DisplayProbe
 {
     public enum Outcome { Multisampled, SingleSampled, NoDisplay, NoOpenGl }
+
+    static IntPtr _held;
 
     const int GLX_DOUBLEBUFFER = 5, GLX_DEPTH_SIZE = 12, GLX_DRAWABLE_TYPE = 0x8010, GLX_RENDER_TYPE = 0x8011,
         GLX_X_RENDERABLE = 0x8012, GLX_WINDOW_BIT = 1, GLX_RGBA_BIT = 1, GLX_SAMPLE_BUFFERS = 100000, GLX_SAMPLES = 100001;
@@ -33,20 +37,38 @@ internal static class DisplayProbe
             detail = string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"cannot connect to the X display '{name}'";
             return Outcome.NoDisplay;
         }
+        Outcome outcome;
         try
         {
             int screen = XDefaultScreen(display);
-            if (HasConfig(display, screen, 4)) return Outcome.Multisampled;
-            if (HasConfig(display, screen, 0)) return Outcome.SingleSampled;
-            detail = "the display offers no double-buffered OpenGL framebuffer";
-            return Outcome.NoOpenGl;
+            if (HasConfig(display, screen, 4)) outcome = Outcome.Multisampled;
+            else if (HasConfig(display, screen, 0)) outcome = Outcome.SingleSampled;
+            else
+            {
+                detail = "the display offers no double-buffered OpenGL framebuffer";
+                outcome = Outcome.NoOpenGl;
+            }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             detail = $"the OpenGL library is missing ({ex.Message})";
-            return Outcome.NoOpenGl;
+            outcome = Outcome.NoOpenGl;
         }
-        finally { XCloseDisplay(display); }
+        if (outcome == Outcome.NoOpenGl) XCloseDisplay(display);
+        else
+        {
+            Release();
+            _held = display;
+        }
+        return outcome;
+    }
+
+    /// <summary>Closes the probe's connection to the display, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        XCloseDisplay(_held);
+        _held = IntPtr.Zero;
     }
 
     static bool HasConfig(IntPtr display, int screen, int samples)

@@ -15,6 +15,7 @@ public static class KeyMap
         (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F12, KeyboardKey.F12),
         (Key.H, KeyboardKey.H), (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R),
         (Key.Alpha1, KeyboardKey.One), (Key.Alpha2, KeyboardKey.Two), (Key.Alpha3, KeyboardKey.Three),
+        (Key.Z, KeyboardKey.Z), (Key.X, KeyboardKey.X),
     ];
 
     /// <summary>Fills <paramref name="held"/> with the keys down now.</summary>

@@ -4,10 +4,12 @@ using Raylib_cs;
 namespace Pawtrek.App.Backend;
 
 /// <summary>
-/// The desktop window: opens it (portrait 540 × 960, resizable, 4× MSAA when the display offers it, vsync),
-/// feeds the mouse and keys to the engine, runs a frame per refresh, and closes cleanly through the
-/// engine's quit hooks on Escape, the close button or a quit signal (Ctrl+C, SIGTERM, SIGHUP: the app's
-/// <see cref="QuitSignals"/>, read through the stop check). F12 saves a screenshot into the data folder.
+/// The desktop window: opens it (portrait 540 × 960, resizable, 4× MSAA when the display offers it, vsync;
+/// where it was last time, see <see cref="WindowPlacer"/>), feeds the mouse, keys and gamepad to the engine, runs
+/// a frame per refresh, and closes cleanly through the engine's quit hooks on the close button, a quit signal
+/// (Ctrl+C, SIGTERM, SIGHUP: the app's <see cref="QuitSignals"/>, read through the stop check), the game's own
+/// quit, or Escape in scenes that give Escape no meaning of their own. F12 saves a screenshot into the data
+/// folder; F11 and Alt+Enter switch fullscreen.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -23,6 +25,8 @@ public sealed class WindowHost : IDisposable
     readonly System.Diagnostics.Stopwatch _frameClock = new();
     double _framePeriod = 1.0 / 60.0;
     readonly Func<bool> _stopRequested;
+    readonly GamepadReader _gamepad = new();
+    WindowPlacer? _placer;
     bool _windowOpen;
     bool _cursorShown = true;
 
@@ -103,6 +107,7 @@ public sealed class WindowHost : IDisposable
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             _stderr.WriteLine("Pawtrek: the window could not be created.");
@@ -112,8 +117,8 @@ public sealed class WindowHost : IDisposable
         _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(msaa ? "4x MSAA" : "no MSAA")}.");
         // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-        FitToMonitor();
+        _placer = new WindowPlacer(_dataDir, _engine.Log, remember: _options.ScreenshotPath is null);
+        if (!_placer.Restore()) FitToMonitor();
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _framePeriod = 1.0 / (hz is >= 30 and <= 500 ? hz : 60);
         _frameClock.Start();
@@ -140,18 +145,20 @@ public sealed class WindowHost : IDisposable
         bool focused = true;
         while (true)
         {
-            bool closing = _stopRequested() || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing());
+            bool closing = _stopRequested() || _engine.QuitRequested || Raylib.WindowShouldClose() || (Raylib.IsKeyPressed(KeyboardKey.Escape) && !AdShowing() && !_engine.Input.EscapeHandledByGame);
             // With --screenshot, closing still draws one last frame so there is a picture to save.
             if (closing && _options.ScreenshotPath is null) break;
             bool wantsTimedShot = Raylib.IsKeyPressed(KeyboardKey.F12);
 
             long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             FeedInput();
+            _placer?.Update();
             UpdateScreen();
             bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             if (nowFocused != focused)
             {
                 focused = nowFocused;
+                _engine.Log.Info(focused ? "Window focus regained." : "Window focus lost.");
                 _engine.NotifyFocus(focused);
             }
 
@@ -214,6 +221,7 @@ public sealed class WindowHost : IDisposable
         KeyMap.ReadHeld(_held);
         if (keysTaken) _held.Clear();
         input.SetKeys(_held);
+        _gamepad.Feed(input);
         // Typed text for input fields (the UI clears the queue once a frame).
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -276,6 +284,7 @@ public sealed class WindowHost : IDisposable
         }
         _engine.Renderer = null;
         Renderer.Dispose();
+        _placer?.Save();
         Raylib.CloseWindow();
         _windowOpen = false;
     }

@@ -67,10 +67,10 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
     }
 
     [GeneratedRegex(@"frame stats: \d+ frames, median (?<median>[0-9.]+) ms, p95 (?<p95>[0-9.]+) ms")]
-    private static partial Regex StatsLine();
+    internal static partial Regex StatsLine();
 
     [GeneratedRegex(@"frame stats: (?<parts>median ms by part:[^\r\n]*)")]
-    private static partial Regex PartsLine();
+    internal static partial Regex PartsLine();
 
     internal static bool Run(string file, IEnumerable<string> args, string workDir, out string output)
     {

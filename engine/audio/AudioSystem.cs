@@ -10,6 +10,7 @@ namespace Pawtrek.Engine.Audio;
 public sealed class AudioSystem : IFrameSystem
 {
     bool _paused;
+    bool _frozen;
     float _volume = 1f;
 
     public AudioSystem(IAudioOutput output)
@@ -27,7 +28,7 @@ public sealed class AudioSystem : IFrameSystem
         {
             if (_paused == value) return;
             _paused = value;
-            Output.SetMasterPaused(value);
+            Output.SetMasterPaused(_paused || _frozen);
         }
     }
 
@@ -63,12 +64,22 @@ public sealed class AudioSystem : IFrameSystem
         return system;
     }
 
-    public void Update(Core.Engine engine) => Output.Update(engine.Time.UnscaledDeltaTime);
+    /// <summary>Holds the sounds while the game's time is frozen (a pause menu) and lets them go on after it.</summary>
+    public void Update(Core.Engine engine)
+    {
+        bool frozen = engine.Time.Frozen;
+        if (frozen != _frozen)
+        {
+            _frozen = frozen;
+            Output.SetMasterPaused(_paused || _frozen);
+        }
+        Output.Update(engine.Time.UnscaledDeltaTime);
+    }
 
-    /// <summary>Starts a voice unless paused; 0 when nothing was started.</summary>
+    /// <summary>Starts a voice unless paused or frozen; 0 when nothing was started.</summary>
     internal int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (_paused) return 0;
+        if (_paused || _frozen) return 0;
         return Output.Play(clip, volume, pitch, loop);
     }
 }

@@ -16,10 +16,23 @@ public sealed class GameTime
     bool _stepPending;
     float _delta;
     internal bool _inStep;
+    double _frozenSeconds;
 
     public float DeltaTime => _inStep ? FixedDeltaTime : _delta;
 
     public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>
+    /// While set, the game's time stands still: scaled and unscaled deltas read 0, scaled and real time since
+    /// start do not advance (so scaled and real-time waits, tweens, physics and every timer hold), and the time
+    /// that passes meanwhile is never counted later. Hooks still run, so a pause menu can take input. The time
+    /// scale itself is left alone.
+    /// </summary>
+    public bool Frozen { get; set; }
+
+    /// <summary>This frame's real time (capped like the scaled delta), frozen or not: for menus and control
+    /// looks drawn over a frozen game.</summary>
+    public float MenuDeltaTime { get; private set; }
 
     /// <summary>Global time scale; negative values are ignored.</summary>
     public float TimeScale
@@ -62,7 +75,13 @@ public sealed class GameTime
     internal void BeginFrame(double realNow, float realDelta)
     {
         FrameCount++;
-        RealTimeAsDouble = realNow;
+        MenuDeltaTime = Math.Min(realDelta, MaximumDeltaTime);
+        if (Frozen)
+        {
+            _frozenSeconds += realDelta;
+            realDelta = 0f;
+        }
+        RealTimeAsDouble = realNow - _frozenSeconds;
         UnscaledDeltaTime = realDelta;
         float counted = Math.Min(realDelta, MaximumDeltaTime);
         if (DebugPaused)

@@ -18,7 +18,11 @@ public sealed class HeadlessHost : IDisposable
     readonly List<string> _expected = new();
     Vector2 _pointer;
     bool _held;
+    float _scroll;
     readonly HashSet<Key> _keys = new();
+    readonly List<GamepadButton> _buttons = new();
+    bool _gamepad;
+    Vector2 _stick;
 
     public HeadlessHost(IPreferences? prefs = null, ICalendar? calendar = null, int width = 540, int height = 960, int seed = 12345)
     {
@@ -63,6 +67,9 @@ public sealed class HeadlessHost : IDisposable
         {
             Engine.Input.SetPointer(_pointer, _held);
             Engine.Input.SetKeys(_keys);
+            Engine.Input.SetScroll(_scroll);
+            _scroll = 0f;
+            Engine.Input.SetGamepad(_gamepad, _stick, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_buttons));
             Clock.Advance(delta);
             Engine.RunFrame();
         }
@@ -113,9 +120,39 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) for the next frame.</summary>
+    public void Scroll(float notches) => _scroll += notches;
+
     public void KeyDown(Key key) => _keys.Add(key);
 
     public void KeyUp(Key key) => _keys.Remove(key);
+
+    /// <summary>Plugs in a gamepad (or pulls it out: then its buttons and stick read as released).</summary>
+    public void ConnectGamepad(bool connected = true) => _gamepad = connected;
+
+    /// <summary>Holds the left stick at <paramref name="stick"/> (raw travel, before the dead zone); connects a gamepad.</summary>
+    public void GamepadStick(Vector2 stick)
+    {
+        _gamepad = true;
+        _stick = stick;
+    }
+
+    public void GamepadButtonDown(GamepadButton button)
+    {
+        _gamepad = true;
+        if (!_buttons.Contains(button)) _buttons.Add(button);
+    }
+
+    public void GamepadButtonUp(GamepadButton button) => _buttons.Remove(button);
+
+    /// <summary>Presses and releases a gamepad button over two frames.</summary>
+    public void PressGamepadButton(GamepadButton button)
+    {
+        GamepadButtonDown(button);
+        Step();
+        GamepadButtonUp(button);
+        Step();
+    }
 
     public SceneObject? Find(string name) => Engine.Find(name);
 

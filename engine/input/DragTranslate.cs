@@ -20,7 +20,11 @@ namespace Pawtrek.Engine.Input;
 /// A disabled component reads nothing. The game switches it off when steering must stop.
 ///
 /// Desktop steering: A/D and the left/right arrow keys act as a finger moving sideways at
-/// <see cref="KeyboardSpeed"/> screen widths per second (real time), through the same rule.
+/// <see cref="KeyboardSpeed"/> screen widths per second (real time), through the same rule; so do a gamepad's
+/// left stick (in proportion to how far it is pushed) and its d-pad.
+///
+/// While the game's time is frozen (a pause menu is open) nothing moves the object: a drag over the menu must
+/// not steer the runner below it.
 ///
 /// The camera mapping comes from the engine's <see cref="IScreenProjection"/> service. Without one, a
 /// camera straight behind the object is assumed: a screen width spans <see cref="FallbackUnitsPerScreenWidth"/>
@@ -76,6 +80,13 @@ public sealed class DragTranslate : Component
     protected internal override void Tick()
     {
         var input = Engine.Input;
+        if (Time.Frozen)
+        {
+            // A press held over the menu is anchored afresh once the game runs again.
+            _tracking = false;
+            LastScreenDelta = Vector2.Zero;
+            return;
+        }
         var delta = Vector2.Zero;
         if (input.PointerHeld)
         {
@@ -89,10 +100,11 @@ public sealed class DragTranslate : Component
         float dt = Math.Min(Time.UnscaledDeltaTime, GameTime.MaximumDeltaTime);
         if (KeyboardSteering && (KeyboardAllowed is null || KeyboardAllowed()))
         {
-            int dir = 0;
-            if (input.GetKey(Key.D) || input.GetKey(Key.Right)) dir++;
-            if (input.GetKey(Key.A) || input.GetKey(Key.Left)) dir--;
-            if (dir != 0) delta.X += dir * KeyboardSpeed * Math.Max(1, Engine.Screen.Width) * dt;
+            float dir = 0f;
+            if (input.GetKey(Key.D) || input.GetKey(Key.Right) || input.GetButton(GamepadButton.DPadRight)) dir++;
+            if (input.GetKey(Key.A) || input.GetKey(Key.Left) || input.GetButton(GamepadButton.DPadLeft)) dir--;
+            dir = Math.Clamp(dir + input.LeftStick.X, -1f, 1f);
+            if (dir != 0f) delta.X += dir * KeyboardSpeed * Math.Max(1, Engine.Screen.Width) * dt;
         }
         if (!float.IsFinite(delta.X) || !float.IsFinite(delta.Y)) delta = Vector2.Zero;
         LastScreenDelta = delta;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Pawtrek.Engine.Input;
 
 /// <summary>
-/// This frame's pointer and keyboard state. The host (window backend or test host) feeds it before each
-/// frame; the mouse's left button is the one touch. Positions are screen pixels, origin top left.
+/// This frame's pointer, keyboard and gamepad state. The host (window backend or test host) feeds it before
+/// each frame; the mouse's left button is the one touch. Positions are screen pixels, origin top left.
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +14,9 @@ public sealed class InputState
     bool _pointerHeld;
     bool _pointerWasHeld;
     readonly List<int> _typed = new();
+    uint _buttonsHeld;
+    uint _buttonsDown;
+    uint _buttonsUp;
 
     /// <summary>Most typed characters kept while nobody takes them.</summary>
     public const int MaxTypedCharacters = 256;
@@ -38,6 +41,59 @@ public sealed class InputState
     }
 
     public void SetScroll(float delta) => ScrollDelta = delta;
+
+    /// <summary>Stick travel below this (of 1) reads as 0, so a resting stick that drifts a little steers nothing.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>A gamepad is connected (the first one the host found).</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>The left stick: x to the right, y down, each -1 to 1, length at most 1, with
+    /// <see cref="StickDeadZone"/> taken out (travel past it is rescaled to start from 0).</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>
+    /// Gamepad state for the coming frame; button down and up edges are worked out here. A stick value that is
+    /// not a finite number reads as centred; one past the unit circle is cut back to it. Without a gamepad,
+    /// pass <c>connected</c> false: every button then reads as released.
+    /// </summary>
+    public void SetGamepad(bool connected, Vector2 leftStick, ReadOnlySpan<GamepadButton> held)
+    {
+        uint now = 0;
+        if (connected)
+            foreach (var b in held)
+                if ((uint)b < 32) now |= 1u << (int)b;
+        _buttonsDown = now & ~_buttonsHeld;
+        _buttonsUp = _buttonsHeld & ~now;
+        _buttonsHeld = now;
+        GamepadConnected = connected;
+        LeftStick = connected ? ShapeStick(leftStick) : Vector2.Zero;
+    }
+
+    static Vector2 ShapeStick(Vector2 raw)
+    {
+        if (!float.IsFinite(raw.X) || !float.IsFinite(raw.Y)) return Vector2.Zero;
+        float length = raw.Length();
+        if (length <= StickDeadZone) return Vector2.Zero;
+        float shaped = Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return raw * (shaped / length);
+    }
+
+    public bool GetButton(GamepadButton button) => (_buttonsHeld & Bit(button)) != 0;
+    public bool GetButtonDown(GamepadButton button) => (_buttonsDown & Bit(button)) != 0;
+    public bool GetButtonUp(GamepadButton button) => (_buttonsUp & Bit(button)) != 0;
+
+    /// <summary>Takes this frame's press of <paramref name="button"/> for the caller: whoever asks later in the
+    /// frame sees no press (a menu that closes on A must not also start the run below it).</summary>
+    public void ConsumeButtonDown(GamepadButton button) => _buttonsDown &= ~Bit(button);
+
+    static uint Bit(GamepadButton button) => (uint)button < 32 ? 1u << (int)button : 0u;
+
+    /// <summary>
+    /// Set by game code that gives Escape a meaning of its own (the gameplay scene's pause menu, while it is
+    /// there); while it is false the window quits on Escape. Only that code writes it.
+    /// </summary>
+    public bool EscapeHandledByGame { get; set; }
 
     readonly HashSet<Key> _scratch = new();
 
@@ -80,6 +136,8 @@ public sealed class InputState
         PointerUp = false;
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0;
+        _buttonsDown = 0;
+        _buttonsUp = 0;
     }
 
     /// <summary>Characters typed since a consumer last cleared them (the UI system does, once a frame).

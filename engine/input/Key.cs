@@ -4,5 +4,5 @@ namespace Pawtrek.Engine.Input;
 public enum Key
 {
     None, A, D, W, S, Left, Right, Up, Down, Space, Enter, Escape, Tab, Backspace,
-    F1, F2, F3, F12, H, M, P, R, Alpha1, Alpha2, Alpha3,
+    F1, F2, F3, F12, H, M, P, R, Alpha1, Alpha2, Alpha3, Z, X,
 }

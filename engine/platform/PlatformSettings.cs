@@ -18,4 +18,7 @@ public sealed record PlatformSettings
     public string StorePageAddress { get; init; } = "";
 
     public bool EchoAnalyticsToLog { get; init; } = true;
+
+    /// <summary>The installed application's version text (the app's own by default; tests give theirs).</summary>
+    public string ApplicationVersion { get; init; } = AppVersion.Text;
 }

@@ -105,6 +105,27 @@ public sealed class ListStore
         return CopyOf(key, codec, defaultValue);
     }
 
+    /// <summary>
+    /// The saved list under <paramref name="key"/>, freshly parsed, with what can be kept of a damaged one (as
+    /// <see cref="GetList{T}(string)"/>, warning and side copy included). False, with an empty
+    /// <paramref name="list"/>, when the key holds no list at all; an absent key reads as an empty list and true.
+    /// Callers that can rebuild a lost list from other data tell the two apart with this.
+    /// </summary>
+    public bool TryGetList<T>(string key, out List<T> list)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        list = new List<T>();
+        var codec = CodecFor<T>(key);
+        if (codec is null || !_prefs.HasKey(key)) return codec is not null;
+        string text = _prefs.GetString(key, "");
+        var parsed = Parse(codec, text, out var brokeOff);
+        if (brokeOff is not null || _load.UnreadableCount > 0) ReportDamage(key, text, parsed is not null, brokeOff);
+        if (parsed is null) return false;
+        LogLoadWarnings(key);
+        list = parsed;
+        return true;
+    }
+
     /// <summary>Writes <paramref name="list"/> (null as an empty list) under <paramref name="key"/>, replacing what was there.</summary>
     public void SetList<T>(string key, IReadOnlyList<T>? list)
     {

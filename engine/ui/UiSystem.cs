@@ -442,7 +442,8 @@ public sealed class UiSystem : IFrameSystem
         TypeIntoFocused(input, engine.Time.RealTimeAsDouble);
         input.ClearTypedCharacters();
 
-        float dt = engine.Time.UnscaledDeltaTime;
+        // Control looks keep easing over a frozen game (the pause menu's buttons).
+        float dt = engine.Time.MenuDeltaTime;
         for (int i = 0; i < _selectables.Count; i++)
         {
             var s = _selectables[i];

@@ -56,6 +56,12 @@ public static class PawtrekScene
             autoplay.collectWithAd = options.CollectWithAd;
         }
 
+        // Before any manager reads the saved data: data this version cannot read is cleared first.
+        new SceneObject("App Version Checker").AddComponent<AppVersionChecker>();
+
+        // The pause menu reads its keys next, before the run below it sees this frame's input.
+        Hud.PauseMenuBuilder.Build(scene);
+
         var settings = scene.RenderSettings;
         settings.fog = true;
         settings.fogDensity = WorldLook.FogDensity;
@@ -143,6 +149,8 @@ public static class PawtrekScene
         // The HUD comes with its own builder; the level manager writes the level number into it.
         level._uiManager = Hud.HudBuilder.Build(scene, coins);
         PathSigns.Build(level._uiManager, level);
+        SceneCoverBuilder.Build(scene);
+        Hud.NoInternetPopupBuilder.Build(scene, level._uiManager.GetComponent<Engine.Audio.AudioSource>());
     }
 
     static void FillLevelManager(LevelManager level, PawtrekContent content, PickableItems pickable)

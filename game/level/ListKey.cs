@@ -20,5 +20,8 @@ public sealed class ListKey : PreferenceKey
 
     public List<T> Get<T>(ListStore store, IReadOnlyList<T> defaultValue) => store.GetList(Name, defaultValue);
 
+    /// <summary>False when the key holds text that cannot be read (see <see cref="ListStore.TryGetList{T}"/>).</summary>
+    public bool TryGet<T>(ListStore store, out List<T> list) => store.TryGetList(Name, out list);
+
     public void Set<T>(ListStore store, IReadOnlyList<T> list) => store.SetList(Name, list);
 }

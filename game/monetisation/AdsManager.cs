@@ -181,7 +181,9 @@ public class AdsManager : Component
                 break;
             case RewardedTypes.WorldStar:
                 Log.Info("==============BuyWorldStar+1============");
-                Missing("the world map", type);
+                var map = Progression.MapLevelManager.instance;
+                if (Here(map)) map!.BuyStar();
+                else Missing("the world map", type);
                 break;
             case RewardedTypes.OfflineCoinReward:
                 Log.Info("==============OfflineCoinReward============");

@@ -11,8 +11,8 @@ public partial class UiManager
     /// <summary>The animal shader's skin texture, swapped on a win by levels that say so.</summary>
     public const string AnimalSkinTextureProperty = "_MainTex";
 
-    /// <summary>The world map's scene; not part of the game yet, so its exit stays closed until it is registered.</summary>
-    public const string WorldMapSceneName = "Pawtrek_Maps";
+    /// <summary>The world map's scene.</summary>
+    public const string WorldMapSceneName = Support.SceneChanger.MapSceneName;
 
     /// <summary>Seconds between the win and its screen.</summary>
     public const float WinScreenDelay = 2f;
@@ -121,15 +121,16 @@ public partial class UiManager
         Engine.LoadScene(0);
     }
 
-    /// <summary>Goes to the world map, when the game has one.</summary>
+    /// <summary>Goes to the world map through the scene changer's transition.</summary>
     public void WorldMapScene()
     {
+        if (Support.SceneChanger.Busy) return;
         if (Engine.SceneIndex(WorldMapSceneName) < 0)
         {
             Log.Warning($"The world map scene \"{WorldMapSceneName}\" is not part of the game; staying in the level.");
             return;
         }
-        Engine.LoadScene(WorldMapSceneName);
+        Support.SceneChanger.Change(Engine, WorldMapSceneName);
     }
 
     /// <summary>Levels that change the animal's look on a win put their textures onto its materials.</summary>

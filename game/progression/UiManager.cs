@@ -3,6 +3,7 @@ using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Rendering;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Evolution;
@@ -255,7 +256,11 @@ public partial class UiManager : Component
         var game = GameManager.instance;
         if (!EngineObject.IsAlive(game)) return;
 
-        if (!game!._gameStart && Engine.Input.PointerDown && !game._popUpOpen && !game._rateUsPopUpOpen && !IsPointerOverUIObject())
+        // A gamepad's A taps wherever the mouse happens to rest.
+        var input = Engine.Input;
+        bool padTap = input.GetButtonDown(GamepadButton.A);
+        if (!game!._gameStart && (padTap || input.PointerDown) && !game._popUpOpen && !game._rateUsPopUpOpen && (padTap || !IsPointerOverUIObject())
+            && !Support.SceneChanger.Busy)
         {
             GameStart();
             AnalyticEvents.GameplayStarted();

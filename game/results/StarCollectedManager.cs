@@ -14,7 +14,8 @@ namespace Pawtrek.Game.Results;
 /// <summary>
 /// Rates a won run in stars, keeps each level's best rating, and fills the win screen's statistics.
 /// The saved map list holds one entry per catalogue level; when the catalogue has grown since the list was
-/// made, the missing entries are added (and saved) so every level that can be played has its entry.
+/// made, the missing entries are added (and saved) so every level that can be played has its entry
+/// (<see cref="MapLevelList"/> reads and repairs it).
 /// </summary>
 public class StarCollectedManager : Component
 {
@@ -66,24 +67,9 @@ public class StarCollectedManager : Component
         if (_loaded) return;
         _loaded = true;
 
-        var store = Engine.ListStore;
-        bool saved = PreferenceKeys.MapLevelData.Has(Engine.Prefs);
-        mapLevelData = saved ? PreferenceKeys.MapLevelData.Get<MapLevelData>(store) : new List<MapLevelData>();
         int levels = levelManager?._levels.Count ?? 0;
-        // An entry of a damaged save reads as a hole; it starts over like a level the map has not seen.
-        bool holes = false;
-        for (int i = 0; i < mapLevelData.Count; i++)
-        {
-            if (mapLevelData[i] is not null) continue;
-            mapLevelData[i] = new MapLevelData { _levelIndex = i };
-            holes = true;
-        }
-        if (!saved || mapLevelData.Count < levels || holes)
-        {
-            if (saved && mapLevelData.Count < levels) Log.Info($"The saved map has {mapLevelData.Count} levels and the catalogue {levels}; the new levels are added.");
-            Cover(levels - 1);
-            Save();
-        }
+        mapLevelData = MapLevelList.Load(Engine, levels, out bool repaired);
+        if (repaired) Save();
     }
 
     /// <summary>Adds fresh entries up to <paramref name="index"/>.</summary>

@@ -92,8 +92,11 @@ public class UIWin : Component
     /// <summary>The advertisement's reward has been counted.</summary>
     [NotCloned] bool _adRewarded;
 
-    /// <summary>The panel has decided to leave (next level or replay); later presses do nothing.</summary>
+    /// <summary>The panel has decided to leave (next level, replay or the map); later presses do nothing.</summary>
     [NotCloned] bool _leaving;
+
+    /// <summary>The balance the running count-up ends on; -1 before it starts.</summary>
+    [NotCloned] long _payTarget = -1;
 
     /// <summary>The bonus of this win, as it stands (counted down while it is paid).</summary>
     public float Bonus => MultipliedBonus;
@@ -182,6 +185,41 @@ public class UIWin : Component
         }
         _leaving = true;
         lm!.LevelUp();
+    }
+
+    /// <summary>
+    /// Goes to the world map (the map button). The bonus is the player's: whatever of it is not counted in yet is
+    /// paid at once before the panel leaves.
+    /// </summary>
+    public void WorldMap()
+    {
+        if (_leaving) return;
+        var ui = UiManager.instance;
+        if (!EngineObject.IsAlive(ui))
+        {
+            Log.Warning("No HUD in the scene: the world map cannot be opened from the win screen.");
+            return;
+        }
+        _leaving = true;
+        SettleBonus();
+        ui!.WorldMapScene();
+    }
+
+    void SettleBonus()
+    {
+        var wallet = Wallet();
+        if (wallet is null) return;
+        long target = _payTarget >= 0 ? _payTarget
+            : _paying ? -1
+            : Math.Min((long)Whole(wallet._totalCoins) + Whole(MultipliedBonus), int.MaxValue);
+        _paying = true;
+        StopAllSequences();
+        if (target < 0) return;
+        wallet._totalCoins = target;
+        wallet.SaveCoins(target);
+        MultipliedBonus = 0f;
+        if (EngineObject.IsAlive(wallet._coinText)) wallet._coinText!.Value = NumberText.Of((int)target);
+        if (EngineObject.IsAlive(BonusText)) BonusText!.Value = "0";
     }
 
     /// <summary>True: the advertisement button was pressed. False: the rewarded advertisement was watched.</summary>
@@ -318,6 +356,7 @@ public class UIWin : Component
         int startBonus = Whole(MultipliedBonus);
         // Never more than the balance plus the bonus, whatever the floats round to.
         long target = Math.Min((long)start + startBonus, int.MaxValue);
+        _payTarget = target;
         int saved = int.MinValue, shownCoins = int.MinValue, shownBonus = int.MinValue;
         float elapsed = 0f;
         while (elapsed < CountUpSeconds)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Finale;
@@ -63,7 +64,8 @@ public partial class Player
     /// <summary>Taps of the cute end, every live frame: each press (not on a button) drives the climb.</summary>
     void TapTapInput()
     {
-        if (!_finishTrigger || !Engine.Input.PointerDown || PointerOnUi()) return;
+        // A gamepad's A is a tap too, wherever the mouse rests.
+        if (!_finishTrigger || !(Engine.Input.GetButtonDown(GamepadButton.A) || (Engine.Input.PointerDown && !PointerOnUi()))) return;
 
         if (Live(UiManager.instance) is { } ui) ui._taptap.Invoke();
         var end = Live(endTrigger);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Tween;
 using Pawtrek.Engine.Ui;
@@ -275,8 +276,9 @@ public partial class Player
         return _fightData[clamped] ??= new FightData { _animalLevel = clamped, _health = 100, _zone3Value = 10 };
     }
 
-    /// <summary>A press this frame that is not on a button or panel.</summary>
-    bool DuelTapThisFrame() => Engine.Input.PointerDown && !UiSystem.For(Engine).IsPointerOverUI();
+    /// <summary>A press this frame that is not on a button or panel, or a gamepad's A.</summary>
+    bool DuelTapThisFrame() => Engine.Input.GetButtonDown(GamepadButton.A)
+        || (Engine.Input.PointerDown && !UiSystem.For(Engine).IsPointerOverUI());
 
     /// <summary>The bar's value with any tween on it finished first, so a quick tap or strike never loses the one before.</summary>
     static float BarValue(Slider? bar)

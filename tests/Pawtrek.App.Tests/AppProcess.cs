@@ -74,6 +74,22 @@ internal sealed class AppProcess : IDisposable
         if (kill(_process.Id, signal) != 0) throw new InvalidOperationException($"kill({_process.Id}, {signal}) failed: errno {Marshal.GetLastPInvokeError()}");
     }
 
+    /// <summary>
+    /// True when this process ignores the signal (nohup, or a script's background job): a child inherits that,
+    /// and the runtime keeps an inherited ignore.
+    /// </summary>
+    public static bool IgnoredByUs(int signal)
+    {
+        if (!File.Exists("/proc/self/status")) return false;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong mask = ulong.Parse(line.AsSpan(7).Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+            return (mask & (1UL << (signal - 1))) != 0;
+        }
+        return false;
+    }
+
     /// <summary>SIGKILL: the process gets no chance to tidy up.</summary>
     public void KillHard()
     {

@@ -50,9 +50,17 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
         // The debug panel's door choice lasts one session: the quit hooks delete it.
         WithStore(p => { PreferenceKeys.SelectionDoor.Set(p, "single_door"); return 0; });
 
-        using var app = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir);
+        using var app = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir);
         Assert.True(app.WaitForLine(LevelStarted, Patience) is not null, $"the game never started a level:\n{app.Stdout}\n{app.Stderr}");
         app.Signal(signal);
+        if (AppProcess.IgnoredByUs(signal))
+        {
+            // Started under nohup or in the background of a script: the child inherits the ignored signal and
+            // rightly keeps ignoring it. Then it plays on, and SIGTERM must still quit it cleanly.
+            output.WriteLine($"signal {signal} is ignored by this test host; the app must ignore it too");
+            Assert.Null(app.WaitForExit(TimeSpan.FromSeconds(2)));
+            app.Signal(AppProcess.SIGTERM);
+        }
         int? code = app.WaitForExit(Patience);
 
         Assert.True(code == 0, $"exit code {code?.ToString(CultureInfo.InvariantCulture) ?? "(still running)"}: {app.Stderr}");
@@ -63,10 +71,10 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_second_copy_on_a_data_folder_in_use_says_so_and_exits_1_without_writing()
     {
-        using var first = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir);
+        using var first = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir);
         Assert.True(first.WaitForLine(LevelStarted, Patience) is not null, $"the first copy never started a level:\n{first.Stdout}\n{first.Stderr}");
 
-        using var second = AppProcess.Start(_tmp, "--headless", "--frames", "120", "--level", "9999", "--data-dir", DataDir);
+        using var second = AppProcess.Start(_tmp, "--verbose", "--headless", "--frames", "120", "--level", "9999", "--data-dir", DataDir);
         int? code = second.WaitForExit(Patience);
         string analytics = File.ReadAllText(Path.Combine(DataDir, "analytics.jsonl"));
         first.Signal(AppProcess.SIGTERM);
@@ -87,7 +95,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
         int saved = 0;
         for (int run = 0; run < 6; run++)
         {
-            using var app = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir);
+            using var app = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir);
             // Every other run is killed while it may still be starting; the rest once a level is under way.
             if (run % 2 == 1)
             {
@@ -109,7 +117,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
             saved = level;
         }
 
-        using (var last = AppProcess.Start(_tmp, "--headless", "--autoplay", "--data-dir", DataDir))
+        using (var last = AppProcess.Start(_tmp, "--verbose", "--headless", "--autoplay", "--data-dir", DataDir))
         {
             var start = last.WaitForLine(LevelStarted, Patience);
             Assert.True(start is not null, $"the last run never started a level:\n{last.Stdout}\n{last.Stderr}");

@@ -56,6 +56,8 @@ public class CommandLineTests
         Assert.Equal(23, CommandLine.Parse(["--level=23"]).Options.Level);
         Assert.False(o.Headless);
         Assert.False(o.ShowHelp);
+        Assert.False(o.Verbose);
+        Assert.True(CommandLine.Parse(["--verbose"]).Options.Verbose);
     }
 
     [Theory]

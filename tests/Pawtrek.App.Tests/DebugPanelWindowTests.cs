@@ -29,7 +29,7 @@ public class DebugPanelWindowTests(ITestOutputHelper output) : IDisposable
             foreach (var a in new[] { "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
-        foreach (var a in new[] { app, "--debug-panel", "--no-msaa", "--frames", "40", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") })
+        foreach (var a in new[] { app, "--debug-panel", "--verbose", "--no-msaa", "--frames", "40", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") })
             psi.ArgumentList.Add(a);
 
         using var p = Process.Start(psi)!;
@@ -45,6 +45,7 @@ public class DebugPanelWindowTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("ERROR", stdout.Result);
         Assert.DoesNotContain("debug panel cannot run", stdout.Result);
         Assert.DoesNotContain("panel stays off", stdout.Result);
+        Assert.Contains("Window ", stdout.Result);
 
         // The panel's dark window covers the left of the picture; the game's bright track and sky the right.
         var image = PngImage.Read(shot);

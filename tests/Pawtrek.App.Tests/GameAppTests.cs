@@ -26,23 +26,58 @@ public class GameAppTests : IDisposable
     {
         var output = new StringWriter();
         var err = new StringWriter();
-        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 240, DataDir = _dir }, output, err);
+        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 240, DataDir = _dir, Verbose = true }, output, err);
         Assert.Equal(0, code);
         Assert.True(Directory.Exists(_dir));
         Assert.Equal("", err.ToString());
+        Assert.Contains("Analytics: progression start", output.ToString());
         Assert.DoesNotContain("ERROR", output.ToString());
+    }
+
+    [Fact]
+    public void Without_verbose_the_console_stays_quiet_and_the_log_goes_to_its_private_file()
+    {
+        var output = new StringWriter();
+        var err = new StringWriter();
+        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 240, DataDir = _dir }, output, err);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", output.ToString());
+        Assert.Equal("", err.ToString());
+        string path = Path.Combine(_dir, Engine.Storage.LogFile.FileName);
+        string log = File.ReadAllText(path);
+        Assert.Contains("Pawtrek started (headless)", log);
+        Assert.Contains("Analytics: progression start progression01=Level1", log);
+        Assert.DoesNotContain("ERROR", log);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(Engine.Storage.PrivateFile.OwnerFileMode, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_said_once_on_stderr_and_the_game_runs_on()
+    {
+        Directory.CreateDirectory(_dir);
+        // Something that is no file where the log goes.
+        Directory.CreateDirectory(Path.Combine(_dir, Engine.Storage.LogFile.FileName));
+        var output = new StringWriter();
+        var err = new StringWriter();
+        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 60, DataDir = _dir, Verbose = true }, output, err);
+
+        Assert.Equal(0, code);
+        Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("debug log", err.ToString());
+        Assert.Contains("progression start", output.ToString());
     }
 
     [Fact]
     public void A_start_level_is_loaded_and_stays_the_saved_level()
     {
         var output = new StringWriter();
-        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 60, DataDir = _dir, Level = 23, Autoplay = true }, output, new StringWriter());
+        int code = GameApp.Run(new AppOptions { Headless = true, Frames = 60, DataDir = _dir, Level = 23, Autoplay = true, Verbose = true }, output, new StringWriter());
         Assert.Equal(0, code);
         Assert.Contains("progression01=Level23", output.ToString());
         // The next start without --level carries on from there.
         output = new StringWriter();
-        GameApp.Run(new AppOptions { Headless = true, Frames = 60, DataDir = _dir, Autoplay = true }, output, new StringWriter());
+        GameApp.Run(new AppOptions { Headless = true, Frames = 60, DataDir = _dir, Autoplay = true, Verbose = true }, output, new StringWriter());
         Assert.Contains("progression01=Level23", output.ToString());
     }
 

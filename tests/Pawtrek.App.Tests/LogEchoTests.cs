@@ -20,7 +20,7 @@ public class LogEchoTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "remote-config.json"),
             """{ "S_IS_PLACEMENT": "\u001b]0;owned\u0007\u001b[2J", "I_CHARACTER_SPEED": "\u001b[31mfast\nWARNING: forged" }""");
         var output = new StringWriter();
-        var options = new AppOptions { Headless = true, Frames = 90, DataDir = _dir };
+        var options = new AppOptions { Headless = true, Frames = 90, DataDir = _dir, Verbose = true };
         options.RemoteOverrides.Add(new("F_SWIPE_SENSIBILITY", "\u001b[1mhigh"));
 
         int code = GameApp.Run(options, output, new StringWriter());

@@ -33,7 +33,7 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             foreach (var a in new[] { "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
-        foreach (var a in new[] { app, "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { app, "--verbose", "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);
 
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -47,6 +47,10 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(stderr.Result);
         Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
         Assert.DoesNotContain("ERROR", stdout.Result);
+        Assert.Contains("Window 540x960", stdout.Result);
+        // Nothing of the native libraries' own chatter (ALSA's missing cards, raylib's start-up) reaches the terminal.
+        Assert.DoesNotContain("ALSA lib", stderr.Result);
+        Assert.DoesNotContain("INFO:", stdout.Result + stderr.Result);
         // raylib's own F12 screenshot and log files must not land in the working folder.
         Assert.Equal(new[] { shot }, Directory.GetFiles(_dir));
 

@@ -57,5 +57,8 @@ public static class GameTestHost
         Pawtrek.Game.Finale.EndType.instance = null;
         Pawtrek.Game.Finale.CrowdAnimator.instance = null;
         Pawtrek.Game.Finale.SlowMotion.instance = null;
+        MapLevelManager.instance = null;
+        MapLevelGate.instance = null;
+        SceneChanger.instance = null;
     }
 }

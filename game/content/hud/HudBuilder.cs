@@ -32,6 +32,8 @@ public static class HudBuilder
     public const string LoseScreenName = "LoseScreen";
     public const string ReplayButtonName = "ReplayButton";
     public const string NameTagName = "AnimalName";
+    public const string MapButtonName = "MapButton";
+    public const string LoseMapButtonName = "LoseMapButton";
 
     /// <summary>The level-1 tutorial line; level 2 replaces it with its own.</summary>
     public const string FirstTutorialText = "Grow into a fighter!";
@@ -53,6 +55,7 @@ public static class HudBuilder
     static readonly Color Off = Color.Hex("#8C93A8");
     static readonly Color Go = HudParts.Go;
     static readonly Color Gold = HudParts.Gold;
+    static readonly Color Mint = HudParts.Mint;
 
     /// <summary>
     /// Builds the HUD into the scene being built and returns its manager. When <paramref name="coins"/> is
@@ -254,6 +257,14 @@ public static class HudBuilder
 
         // The coming levels, with the face of the character a level unlocks; gone with the first tap.
         Progression.LevelStripBuilder.Build(prompt.Transform);
+
+        // The way to the world map, under the level pill until the run starts.
+        var size = new Vector2(130f, 130f);
+        var map = UiFactory.CreateButton(start, MapButtonName, "", Mint, size);
+        map.RectTransform.Place(Vector2.Zero, size, new Vector2(36f, 186f));
+        map.RectTransform.GetComponent<Image>()!.CornerRadius = 65f;
+        UiFactory.CreateIcon(map, MapButtonName + "Icon", icon(Icons.Map)).RectTransform.Stretch(24f);
+        map.OnClick.AddListener(ui.WorldMapScene);
     }
 
     static void BuildTutorials(UiManager ui, Canvas canvas, Func<string, Sprite> icon)
@@ -332,6 +343,7 @@ public static class HudBuilder
         ui._poopLoseText = screen.reason;
         ui._lose.AddListener(screen.Open);
         BuildSkipLevelButton(ui, screen, icon, speaker);
+        BuildLoseMapButton(ui, screen, icon, speaker);
     }
 
     /// <summary>
@@ -361,6 +373,18 @@ public static class HudBuilder
         skip.OnClick.AddListener(ui.SkipLevelAd);
         skip.GameObject.SetActive(false);
         ui._skipLevelAdButton = skip.GameObject;
+    }
+
+    /// <summary>A round map button beside the replay button: the world map instead of another try.</summary>
+    static void BuildLoseMapButton(UiManager ui, LoseScreen screen, Func<string, Sprite> icon, AudioSource speaker)
+    {
+        var size = new Vector2(150f, 150f);
+        var map = UiFactory.CreateButton(screen.panel!, LoseMapButtonName, "", Mint, size);
+        map.RectTransform.Place(new Vector2(0f, 1f), size, new Vector2(50f, -60f));
+        map.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
+        UiFactory.CreateIcon(map, LoseMapButtonName + "Icon", icon(Icons.Map)).RectTransform.Stretch(28f);
+        map.OnClick.AddListener(() => Click(speaker));
+        map.OnClick.AddListener(ui.WorldMapScene);
     }
 
     /// <summary>A modal result card on a canvas of its own above the HUD: a headline band, an icon, a line of
@@ -407,8 +431,9 @@ public static class HudBuilder
         reason.MaxFontSize = 110f;
         reason.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(800f, 130f), new Vector2(0f, 420f));
 
+        // Room on its left for the map button.
         var replay = UiFactory.CreateButton(panel, buttonName, "Replay", Go, new Vector2(520f, 150f));
-        replay.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(520f, 150f), new Vector2(0f, -60f));
+        replay.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(520f, 150f), new Vector2(70f, -60f));
         var label = replay.GetComponentInChildren<Text>();
         if (label is not null)
         {

@@ -27,6 +27,7 @@ public static class WinScreenBuilder
     public const string NextButtonName = "NextLevelButton";
     public const string GetSkinButtonName = "GetSkinButton";
     public const string WinReplayButtonName = "WinReplayButton";
+    public const string WinMapButtonName = "WinMapButton";
     public const string MeterName = "BonusMeter";
     public const string UnlockCardName = "UnlockCard";
     public const string CoinFlyGroupName = "CoinFlyGroup";
@@ -332,11 +333,19 @@ public static class WinScreenBuilder
     {
         var size = new Vector2(150f, 150f);
         var replay = UiFactory.CreateButton(panel, WinReplayButtonName, "", Orange, size);
-        replay.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(0f, 80f));
+        // Side by side with the map button under the panel.
+        replay.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(95f, 80f));
         replay.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
         UiFactory.CreateIcon(replay, "WinReplayIcon", icon(Icons.Replay)).RectTransform.Stretch(30f);
         replay.OnClick.AddListener(() => Click(speaker));
         replay.OnClick.AddListener(win.Replay);
+
+        var map = UiFactory.CreateButton(panel, WinMapButtonName, "", Mint, size);
+        map.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(-95f, 80f));
+        map.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
+        UiFactory.CreateIcon(map, "WinMapIcon", icon(Icons.Map)).RectTransform.Stretch(30f);
+        map.OnClick.AddListener(() => Click(speaker));
+        map.OnClick.AddListener(win.WorldMap);
     }
 
     static void BuildCoinBurst(UIWin win, RectTransform root, Func<string, Sprite> icon, Transform start, Transform? end)

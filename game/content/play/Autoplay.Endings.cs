@@ -30,6 +30,8 @@ public sealed partial class Autoplay
     [NotCloned] float _onScreen;
     [NotCloned] bool _collected;
     [NotCloned] Button? _pressing;
+    [NotCloned] bool _winCounted;
+    [NotCloned] bool _toMap;
 
     /// <summary>Taps made in the tapping phase and the duel.</summary>
     public int EndingTaps { get; private set; }
@@ -114,6 +116,22 @@ public sealed partial class Autoplay
     {
         var win = UIWin.instance;
         if (!EngineObject.IsAlive(win) || !win!.GameObject.ActiveInHierarchy) return null;
+        if (!_winCounted)
+        {
+            // Every so many wins, a look at the map: its button pays the bonus and leaves.
+            _winCounted = true;
+            var options = AutoplayOptions.For(Engine);
+            if (options is not null)
+            {
+                options.WonLevels++;
+                _toMap = options.MapEvery > 0 && options.WonLevels % options.MapEvery == 0;
+            }
+        }
+        if (_toMap)
+        {
+            foreach (var button in win.GameObject.GetComponentsInChildren<Button>())
+                if (button.Name == WinScreenBuilder.WinMapButtonName && Ready(button)) return button;
+        }
         if (!_collected)
         {
             var collect = collectWithAd ? win._CollectAdButton : win._CollectBtn;

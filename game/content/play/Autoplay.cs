@@ -65,6 +65,8 @@ public sealed partial class Autoplay : Component
 
     protected override void Tick()
     {
+        // Paused: the real pointer works the menu, and the run waits for it.
+        if (Time.Frozen) return;
         var input = Engine.Input;
         var prev = _pointer;
         bool prevHeld = _held;

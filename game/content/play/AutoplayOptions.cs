@@ -17,6 +17,12 @@ public sealed class AutoplayOptions
     /// <summary>On the win screen, collect the bonus through the advertisement button instead of the plain one.</summary>
     public bool CollectWithAd { get; set; }
 
+    /// <summary>After every this many won levels autoplay goes to the world map, and plays on from there.</summary>
+    public int MapEvery { get; set; } = 5;
+
+    /// <summary>Levels won under autoplay in this run of the game.</summary>
+    public int WonLevels { get; set; }
+
     /// <summary>The options of <paramref name="engine"/>, or null when autoplay was never asked for.</summary>
     public static AutoplayOptions? For(Engine.Core.Engine engine) => engine.GetService<AutoplayOptions>();
 

@@ -35,6 +35,29 @@ public class AudioTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frozen_time_holds_the_sounds_and_unfreezing_keeps_the_listeners_own_pause(bool listenerPaused)
+    {
+        using var rig = new Rig();
+        AudioListener.pause = listenerPaused;
+        rig.Host.Engine.Time.Frozen = true;
+        rig.Host.Step();
+        Assert.True(rig.Output.MasterPaused);
+        rig.Source.PlayOneShot(rig.Clip);
+        Assert.Empty(rig.Output.Played);
+
+        rig.Host.Engine.Time.Frozen = false;
+        rig.Host.Step();
+        Assert.Equal(listenerPaused, rig.Output.MasterPaused);
+        // The sound switch flipped on while frozen stays in force after it.
+        rig.Host.Engine.Time.Frozen = true;
+        rig.Host.Step();
+        AudioListener.pause = false;
+        Assert.True(rig.Output.MasterPaused);
+    }
+
     [Fact]
     public void Nothing_starts_while_the_listener_is_paused_and_playing_sounds_are_held()
     {

@@ -213,6 +213,67 @@ public class DragTranslateTests
         Assert.Equal(Start.Z, rig.Position.Z);
     }
 
+    // Stick x before the dead zone; the share of the key speed it steers at.
+    [Theory]
+    [InlineData(1f, 0f, 1f)]          // full right steers as fast as D
+    [InlineData(-1f, 0f, -1f)]
+    [InlineData(0.6f, 0f, 0.5f)]      // half way past the dead zone: half the speed
+    [InlineData(0.15f, 0f, 0f)]       // a resting stick's drift steers nothing
+    [InlineData(0f, 1f, 0f)]          // pushed straight down: no sideways share
+    [InlineData(float.NaN, 0f, 0f)]   // a broken reading is centred
+    public void A_gamepads_left_stick_steers_through_the_keyboards_rule(float x, float y, float share)
+    {
+        using var rig = new Rig();
+        rig.Drag.sensitivity = 1.8f;
+        rig.Host.GamepadStick(new Vector2(x, y));
+        rig.Host.Step(60);   // one real second
+
+        float pixels = rig.Drag.KeyboardSpeed * 540 * 1.8f * share;
+        AssertNear(Start.X + pixels * UnitsPerPixel, rig.Position.X, 2e-3f);
+        Assert.Equal(Start.Z, rig.Position.Z);
+    }
+
+    [Fact]
+    public void Stick_and_keys_together_steer_no_faster_than_one_and_the_gate_holds_both()
+    {
+        using var rig = new Rig();
+        rig.Host.GamepadStick(new Vector2(1f, 0f));
+        rig.Host.KeyDown(Key.D);
+        rig.Host.GamepadButtonDown(GamepadButton.DPadRight);
+        rig.Host.Step(60);
+        AssertNear(Start.X + rig.Drag.KeyboardSpeed * 540 * UnitsPerPixel, rig.Position.X, 2e-3f);
+
+        var at = rig.Position;
+        rig.Drag.KeyboardAllowed = () => false;
+        rig.Host.Step(30);
+        Assert.Equal(at, rig.Position);
+    }
+
+    [Fact]
+    public void While_the_game_is_frozen_neither_finger_nor_keys_move_it_and_a_held_press_is_anchored_again()
+    {
+        using var rig = new Rig();
+        rig.Host.Engine.Time.Frozen = true;
+        rig.Host.KeyDown(Key.D);
+        rig.Host.GamepadStick(new Vector2(1f, 0f));
+        rig.Host.PointerDown(270, 500);
+        rig.Host.Step();
+        rig.Host.PointerMove(400, 500);
+        rig.Host.Step(10);
+        Assert.Equal(Start, rig.Position);
+        Assert.Equal(Vector2.Zero, rig.Drag.LastScreenDelta);
+
+        rig.Host.KeyUp(Key.D);
+        rig.Host.GamepadStick(Vector2.Zero);
+        rig.Host.Engine.Time.Frozen = false;
+        rig.Host.Step();
+        // The finger moved while frozen: that movement is not made up for afterwards.
+        Assert.Equal(Start, rig.Position);
+        rig.Host.PointerMove(420, 500);
+        rig.Host.Step();
+        AssertNear(Start.X + 20 * UnitsPerPixel, rig.Position.X);
+    }
+
     [Fact]
     public void Keys_follow_the_steering_axis_and_real_time()
     {
