@@ -14,6 +14,9 @@ public class EmissionChange : Component
 
     [NotCloned] Material? _own;
 
+    // The copy is made when the object starts, not on a running frame.
+    protected override void Begin() => OwnMaterial();
+
     protected override void Tick()
     {
         var material = OwnMaterial();

@@ -32,6 +32,22 @@ public sealed class QuizReward : Component
     /// <summary>Seconds the coin takes to reach the runner.</summary>
     public const float CoinFlight = 0.4f;
 
+    // Made when the gate starts, so answering costs the running frame next to nothing.
+    [NotCloned] Material? _answered;
+    [NotCloned] SceneObject? _coin;
+    [NotCloned] Follow? _follow;
+
+    protected override void Begin()
+    {
+        bool right = checker is not null && checker.answerType == AnswerChecker.AnswerType.Right;
+        if (glow?.Material is { } shared) _answered = new Material(shared) { color = right ? rightColor : wrongColor };
+        if (coinTemplate is null) return;
+        _coin = Instantiate(coinTemplate);
+        _coin.SetActive(false);
+        _follow = _coin.AddComponent<Follow>();
+        _follow._followSpeed = CoinFlight;
+    }
+
     public void Answer()
     {
         var pair = GetComponentInParent<QuizQuestion>();
@@ -41,8 +57,7 @@ public sealed class QuizReward : Component
             pair.answered = true;
         }
         bool right = checker is not null && checker.answerType == AnswerChecker.AnswerType.Right;
-        if (glow is { } mesh && mesh.Material is { } shared)
-            mesh.Material = new Material(shared) { color = right ? rightColor : wrongColor };
+        if (glow is not null && _answered is not null) glow.Material = _answered;
 
         var coins = CoinsManager.instance;
         if (EngineObject.IsAlive(coins))
@@ -58,17 +73,23 @@ public sealed class QuizReward : Component
         if (right)
         {
             Vibration.MediumHaptics();
-            if (coinTemplate is not null && EngineObject.IsAlive(runner)) FlyCoin(runner!.Transform);
+            if (EngineObject.IsAlive(_coin) && EngineObject.IsAlive(runner)) FlyCoin(runner!.Transform);
         }
         else Vibration.LightHaptics();
     }
 
     void FlyCoin(Transform runner)
     {
-        var coin = Instantiate(coinTemplate!, Transform.Position + new System.Numerics.Vector3(0f, 1.6f, 0f), System.Numerics.Quaternion.Identity);
-        var follow = coin.AddComponent<Follow>();
-        follow._target = runner;
-        follow._followSpeed = CoinFlight;
-        Destroy(coin, CoinFlight + 0.05f);
+        _coin!.Transform.Position = Transform.Position + new System.Numerics.Vector3(0f, 1.6f, 0f);
+        _follow!._target = runner;
+        _follow.timer = 0f;
+        _coin.SetActive(true);
+        Destroy(_coin, CoinFlight + 0.05f);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The coin is not under the gate: it goes with it when it was never flown.
+        if (EngineObject.IsAlive(_coin) && !_coin!.ActiveSelf) Destroy(_coin);
     }
 }
