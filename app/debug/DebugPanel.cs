@@ -238,12 +238,10 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         DrawPerformance(engine);
         var panel = OptionsPanel.For(engine);
         var items = panel.Items;
-        var categories = panel.Categories;
-        for (int k = 0; k < categories.Count; k++)
+        foreach (var category in panel.Categories)
         {
-            var category = categories[k];
-            // The first two start open; the rest wait for a click (a closed section costs nothing to draw).
-            if (!ImGui.CollapsingHeader(category, k < 2 ? ImGuiTreeNodeFlags.DefaultOpen : ImGuiTreeNodeFlags.None)) continue;
+            // Sections wait for a click: on a software rasteriser every open one costs frame time.
+            if (!ImGui.CollapsingHeader(category)) continue;
             ImGui.PushID(category);
             for (int i = 0; i < items.Count; i++)
                 if (items[i].Category == category) DrawItem(engine, items[i]);
