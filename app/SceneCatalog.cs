@@ -19,6 +19,7 @@ public static class SceneCatalog
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
         engine.RegisterScene(HapticsScene.Name, HapticsScene.Build);
         Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
+        Pawtrek.Game.Content.Shop.ShopPreviewScene.Register(engine);
     }
 
     public static IEnumerable<string> Names(Engine.Core.Engine engine)

@@ -20,6 +20,8 @@ public static class GameLayers
     public const int Door = 16;
     /// <summary>Hunters, bamboo and obstacles: triggers the rays ignore.</summary>
     public const int Hazard = 17;
+    /// <summary>The shop's preview stage: while the shop is open the camera draws this layer only.</summary>
+    public const int ShopPreview = 18;
 
     public const string PlatformName = "Platform";
     public const string WallName = "Wall";
@@ -31,6 +33,7 @@ public static class GameLayers
     public const string CollectableName = "Collectable";
     public const string DoorName = "Door";
     public const string HazardName = "Hazard";
+    public const string ShopPreviewName = "ShopPreview";
 
     // Tags the runner's contact dispatch and the marker search look for.
     public const string TurnTag = "Turn";
@@ -58,7 +61,7 @@ public static class GameLayers
     {
         (Platform, PlatformName), (Wall, WallName), (SelectionDoor, SelectionDoorName), (Finish, FinishName),
         (FightStart, FightStartName), (DieJump, DieJumpName), (Player, PlayerName), (Collectable, CollectableName),
-        (Door, DoorName), (Hazard, HazardName),
+        (Door, DoorName), (Hazard, HazardName), (ShopPreview, ShopPreviewName),
     };
 
     /// <summary>Names the game's layers; safe to call again. Logs a warning when an index is taken by another name.</summary>

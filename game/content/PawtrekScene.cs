@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Animation;
+using Pawtrek.Engine.Audio;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
@@ -149,6 +150,12 @@ public static class PawtrekScene
         // The HUD comes with its own builder; the level manager writes the level number into it.
         level._uiManager = Hud.HudBuilder.Build(scene, coins);
         PathSigns.Build(level._uiManager, level);
+
+        // The shop over the HUD, and the start menu around the tap-to-start screen.
+        var speaker = level._uiManager.GetComponent<AudioSource>()!;
+        var shop = Shop.ShopBuilder.Build(scene, level._uiManager, managers, speaker);
+        Shop.MenuBuilder.Build(level._uiManager, shop, speaker);
+        Shop.DressBuilder.Build(managers, transformations._spawnParent!);
         SceneCoverBuilder.Build(scene);
         Hud.NoInternetPopupBuilder.Build(scene, level._uiManager.GetComponent<Engine.Audio.AudioSource>());
     }

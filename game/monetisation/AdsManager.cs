@@ -4,6 +4,7 @@ using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Platform;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Results;
+using Pawtrek.Game.Shop;
 
 namespace Pawtrek.Game.Monetisation;
 
@@ -105,6 +106,8 @@ public class AdsManager : Component
             return;
         }
         _rewardedTypes = purpose;
+        // The shop names the selected skin's family for the placement.
+        if (purpose == RewardedTypes.ShopSkinItem && Here(ShopManager.instance)) ShopManager.instance!.AssignAdShopAnimalPopupName();
         AnalyticEvents.RewardedeAdTriggered(NamesAnimal(purpose) ? str + " :" + _adAnimalName : str, AdAction.Request);
         RewardedAd(_rewardedTypes);
     }
@@ -161,11 +164,11 @@ public class AdsManager : Component
                 break;
             case RewardedTypes.ShopSkinItem:
                 Log.Info("==============_shopItemUnlock============");
-                Missing("the shop", type);
+                if (Shop() is { } skinShop) skinShop.UnlockSkinWithAD();
                 break;
             case RewardedTypes.ShopCollectables:
                 Log.Info("==============_shopCollectableUnlock============");
-                Missing("the shop", type);
+                if (Shop() is { } lookShop) lookShop.UnlockCollectableWithAD();
                 break;
             case RewardedTypes.SkipLevel:
                 Log.Info("==============SKIP LEVEL============");
@@ -173,11 +176,16 @@ public class AdsManager : Component
                 break;
             case RewardedTypes.LevelUpSkin:
                 Log.Info("==============LevelUpSkin============");
-                Missing("the shop", type);
+                if (Shop() is { } levelUpShop) levelUpShop.AdUnlockSkin();
                 break;
             case RewardedTypes.AnimalPopupSkin:
                 Log.Info("==============AnimalPopupSkin============");
-                Missing("the shop", type);
+                if (Shop() is { } popupShop)
+                {
+                    popupShop.AdAnimalPopupSkinUnlock();
+                    var screen = UIWin.instance;
+                    if (Here(screen) && EngineObject.IsAlive(screen!._levelCompleteText)) screen._levelCompleteText!.Value = SkinUnlockedText;
+                }
                 break;
             case RewardedTypes.WorldStar:
                 Log.Info("==============BuyWorldStar+1============");
@@ -193,13 +201,38 @@ public class AdsManager : Component
                 break;
             case RewardedTypes.Menu3xCoins:
                 Log.Info("==============Menu3xCoins============");
-                Missing("the main menu", type);
+                if (Menu() is { } coinsMenu)
+                {
+                    coinsMenu.CollectThreeTimeCoins();
+                    if (EngineObject.IsAlive(coinsMenu._earn3xButton)) coinsMenu._earn3xButton!.Interactable = false;
+                }
                 break;
             case RewardedTypes.Menu2xEvolve:
                 Log.Info("==============Menu3xEvolve============");
-                Missing("the main menu", type);
+                if (Menu() is { } evolveMenu)
+                {
+                    evolveMenu.AssignEvolve2x();
+                    if (EngineObject.IsAlive(evolveMenu._evolve3xButton)) evolveMenu._evolve3xButton!.Interactable = false;
+                }
                 break;
         }
+    }
+
+    /// <summary>The win screen's headline after a popup skin was granted.</summary>
+    public const string SkinUnlockedText = "Congractualations!! \n Skin Unlocked!";
+
+    ShopManager? Shop()
+    {
+        if (Here(ShopManager.instance)) return ShopManager.instance;
+        Missing("the shop", _rewardedTypes);
+        return null;
+    }
+
+    UIMain? Menu()
+    {
+        if (Here(UIMain.instance)) return UIMain.instance;
+        Missing("the main menu", _rewardedTypes);
+        return null;
     }
 
     void SkipLevel()
@@ -221,7 +254,7 @@ public class AdsManager : Component
     bool Here(Component? other) => EngineObject.IsAlive(other) && ReferenceEquals(other!.Engine, Engine);
 
     void Missing(string what, RewardedTypes type) =>
-        Log.Warning($"AdsManager: the {type} reward was watched but {what} is not in this game yet; nothing is granted.");
+        Log.Warning($"AdsManager: the {type} reward was watched but {what} is not in the scene; nothing is granted.");
 
     int LevelCounter()
     {

@@ -2,6 +2,7 @@ using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Shop;
 using Pawtrek.Game.Runner;
 
 namespace Pawtrek.Game.Progression;
@@ -150,7 +151,12 @@ public class CharacterUnlockingManager : Component
             var character = list[i];
             if (character is null || character.LevelOfUnlocking != NextLevelOfUnlocking) continue;
             character.unlocked = true;
-            if (!_flag) _flag = true;
+            if (!_flag)
+            {
+                _flag = true;
+                // The get-skin button then offers a skin of the new character.
+                if (EngineObject.IsAlive(ShopManager.instance)) ShopManager.instance!.OfferCharacterSkin(CurrentLevelAnimalType, character._animalIndex);
+            }
         }
         SaveCharacters();
     }

@@ -6,6 +6,7 @@ using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Results;
+using Pawtrek.Game.Shop;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
 
@@ -136,6 +137,8 @@ public partial class UiManager
         {
             if (unlocking is not null) unlocking.UnlockCharacter();
             FillTo(bar, target, () => MoveOn(NextLevel(1f)));
+            // The new character may open skins whose level is reached now.
+            if (EngineObject.IsAlive(ShopManager.instance)) ShopManager.instance!.GetUnlockedSkins();
         }
         else
         {
@@ -303,11 +306,13 @@ public partial class UiManager
     }
 
     /// <summary>
-    /// Meter points of one good pickup. The start menu's points come in with the menu; until then the level's
-    /// good pickup says what one is worth.
+    /// Meter points of one good pickup: the start menu's, or without a menu what the level's good pickup says
+    /// one is worth.
     /// </summary>
     int PointsPerPickup(Levels? record)
     {
+        var menu = UIMain.instance;
+        if (EngineObject.IsAlive(menu) && menu!.Points > 0) return menu.Points;
         var template = record?._goodCollectable;
         var pickup = EngineObject.IsAlive(template) ? template!.GetComponentInChildren<Collectable>(includeInactive: true) : null;
         if (pickup is not null) return pickup._points;

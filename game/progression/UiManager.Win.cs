@@ -2,6 +2,7 @@ using System.Collections;
 using Pawtrek.Engine.Core;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Results;
+using Pawtrek.Game.Shop;
 
 namespace Pawtrek.Game.Progression;
 
@@ -17,11 +18,13 @@ public partial class UiManager
     /// <summary>Seconds between the win and its screen.</summary>
     public const float WinScreenDelay = 2f;
 
-    /// <summary>
-    /// Whether the shop offers a level-up skin. There is no shop yet: no level-up skin, so the win flow never
-    /// shows the get-skin offer that goes with it.
-    /// </summary>
-    static bool LevelUpSkinAvailable => false;
+    /// <summary>Whether the shop offers a level-up skin (the get-skin button's offer).</summary>
+    static bool LevelUpSkinAvailable => Shop() is { } shop && shop._levelUpSkinAvailable;
+
+    /// <summary>Whether the shop holds a skin the get-skin button can unlock: the level-up draw, or the skin of the character just unlocked.</summary>
+    static bool SkinOnOffer => Shop() is { } shop && (shop._levelUpSkinAvailable || ShopManager.IsEligible(shop.Skin(shop._unlockAnimalPopupAnimalIndex, shop._unlockAnimalPopupIndex)));
+
+    static ShopManager? Shop() => EngineObject.IsAlive(ShopManager.instance) ? ShopManager.instance : null;
 
     /// <summary>Hides the fight bars and opens the win screen after <paramref name="timer"/> seconds.</summary>
     public void GameWin(float timer)
@@ -63,7 +66,8 @@ public partial class UiManager
 
         if (unlocking.GetLevels() <= 0)
         {
-            // Every character is unlocked. The shop's level-up offer would be assigned here; there is no shop.
+            // Every character is unlocked: the shop may draw a level-up skin to offer instead.
+            if (Shop() is { } shop) shop.StartAssignPopup(true);
             yield return new WaitForSeconds(1f);
             if (!LevelUpSkinAvailable) yield break;
             if (EngineObject.IsAlive(_charUnlockSlider)) _charUnlockSlider!.FillAmount = 1f;
@@ -94,8 +98,8 @@ public partial class UiManager
     public IEnumerator NextLevel(float Delay)
     {
         var win = LiveWin();
-        // The get-skin button leads to the shop's skin for the new character; with no shop it stays hidden.
-        if (LevelUpSkinAvailable && win is not null && EngineObject.IsAlive(win.GetSkinButton)) win.GetSkinButton!.SetActive(true);
+        // The get-skin button offers the shop's skin for the new character; with none to offer it stays hidden.
+        if (SkinOnOffer && win is not null && EngineObject.IsAlive(win.GetSkinButton)) win.GetSkinButton!.SetActive(true);
         yield return new WaitForSeconds(Delay);
         win = LiveWin();
         if (win is not null && EngineObject.IsAlive(win.NextLevelButton)) win.NextLevelButton!.SetActive(true);
@@ -105,6 +109,8 @@ public partial class UiManager
     public IEnumerator AutoNextLevel(float Delay)
     {
         yield return new WaitForSeconds(Delay);
+        // A shop opened from the win screen takes the player on when it closes.
+        if (UIWin.ShopIsOpen) yield break;
         var lm = LiveLevelManager();
         if (lm is not null) lm.LevelUp();
         else Log.Warning("No level manager in the scene: the next level cannot be loaded.");

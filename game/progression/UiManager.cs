@@ -319,7 +319,7 @@ public partial class UiManager : Component
         SetSoundToggle();
 
         AnalyticEvents.MainMenuLoaded();
-        // The shop tutorial check (ShopButtonClick after 0.1 s) comes with the shop.
+        Invoke(nameof(ShopButtonClick), 0.1f);
 
         if (LevelNumber > 3 || PreferenceKeys.SwapPanelActivated.Get(Engine.Prefs) == 1)
         {
@@ -415,16 +415,48 @@ public partial class UiManager : Component
         }
     }
 
+    /// <summary>The level whose start shows the shop tutorial, once ever.</summary>
+    public const int ShopTutorialLevelNumber = 6;
+
     /// <summary>Steps 1 to 4 of the shop tutorial; nothing once it was finished.</summary>
     public void ShopTutorial(int index)
     {
-        // Comes with the shop.
+        var prefs = Engine.Prefs;
+        if (PreferenceKeys.ShopTutorialFinished.Get(prefs) == 1) return;
+        switch (index)
+        {
+            case 1:
+                SetActive(_shopTutorial, true);
+                break;
+            case 2:
+                SetActive(_shopHand1, true);
+                break;
+            case 3:
+                SetActive(_shopHand1, false);
+                SetActive(_shopHand2, true);
+                break;
+            case 4:
+                SetActive(_shopHand2, false);
+                SetActive(_shopHand3, true);
+                _shopTutorialLevel = false;
+                PreferenceKeys.ShopTutorialFinished.Set(prefs, 1);
+                break;
+        }
     }
 
     /// <summary>Starts the shop tutorial on level 6 the first time; run by name after set-up.</summary>
     void ShopButtonClick()
     {
-        // Comes with the shop.
+        var prefs = Engine.Prefs;
+        if (LevelNumber != ShopTutorialLevelNumber || PreferenceKeys.ShopTutorial.Get(prefs) != 0) return;
+        _shopTutorialLevel = true;
+        ShopTutorial(1);
+        PreferenceKeys.ShopTutorial.Set(prefs, 1);
+    }
+
+    static void SetActive(SceneObject? o, bool on)
+    {
+        if (EngineObject.IsAlive(o)) o!.SetActive(on);
     }
 
     /// <summary>Whether the pointer is over a UI element.</summary>

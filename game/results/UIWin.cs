@@ -7,6 +7,7 @@ using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Tween;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Shop;
 using Pawtrek.Game.Monetisation;
 using Pawtrek.Game.Progression;
 
@@ -414,6 +415,8 @@ public class UIWin : Component
 
         CheckCollectAnim();
         yield return new WaitForSeconds(0.2f);
+        // A shop opened from this screen takes the player on to the next level when it closes.
+        if (ShopIsOpen) yield break;
         NextLevel();
     }
 
@@ -444,8 +447,11 @@ public class UIWin : Component
     public static bool StaysOnUnlockCard(bool playedBefore, int lockedCharacters, bool levelUpSkin) =>
         playedBefore ? lockedCharacters == 0 && levelUpSkin : lockedCharacters > 0 || levelUpSkin;
 
-    /// <summary>No shop yet, so no level-up skin.</summary>
-    static bool LevelUpSkinAvailable => false;
+    /// <summary>The shop holds a level-up skin to offer.</summary>
+    static bool LevelUpSkinAvailable => EngineObject.IsAlive(ShopManager.instance) && ShopManager.instance!._levelUpSkinAvailable;
+
+    /// <summary>The shop is open over this screen.</summary>
+    internal static bool ShopIsOpen => EngineObject.IsAlive(ShopManager.instance) && ShopManager.instance!.IsOpen;
 
     float MeterValue() => EngineObject.IsAlive(BonusMeter) ? BonusMeter!.NormalizedValue : 0f;
 

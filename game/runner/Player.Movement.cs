@@ -5,6 +5,7 @@ using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Shop;
 using Pawtrek.Game.Progression;
 using Pawtrek.Game.Track;
 
@@ -64,7 +65,11 @@ public partial class Player
 
         if (Live(UiManager.instance) is { } ui) ui.LateStart();
         if (Live(CharacterUnlockingManager.instance) is { } unlocking) unlocking.LateStart();
-        // From level 3 on, the shop's pop-up check joins here once the shop exists.
+        if (!_flag2 && Live(LevelManager.instance) is { _levelCounter: > 2 } && Live(ShopManager.instance) is { } shop)
+        {
+            _flag2 = true;
+            StartSequence(shop.AssignPopup(false));
+        }
     }
 
     /// <summary>Editor masks left empty fall back to the layers the track content uses.</summary>

@@ -312,8 +312,13 @@ public sealed class DebugOptions : INotifyPropertyChanged
     [Category("Utilities")]
     public void UnlockEverything()
     {
-        // The shop's unlock-all joins here once the shop is in the game.
-        _engine.Log.Warning("Unlock everything: the shop is not in this game yet; nothing is unlocked.");
+        var shop = Live(Shop.ShopManager.instance);
+        if (shop is null)
+        {
+            _engine.Log.Warning("Unlock everything: there is no shop in this scene; nothing is unlocked.");
+            return;
+        }
+        shop.UnlockEverything();
     }
 
     [Category("Utilities")]

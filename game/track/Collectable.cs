@@ -2,6 +2,7 @@ using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Progression;
+using Pawtrek.Game.Shop;
 
 namespace Pawtrek.Game.Track;
 
@@ -42,7 +43,9 @@ public class Collectable : Component
         Destroy(GameObject, _destroyTime);
         if (!_isCollectable) return;
 
-        // The menu's evolve boost is added only when the main menu exists.
+        // The menu's evolve boost gives every pickup extra points.
+        var menu = UIMain.instance;
+        if (EngineObject.IsAlive(menu) && menu!._evolveMultiplier > 0) _points += menu._evolveMultiplier;
 
         var hud = UiManager.instance;
         if (!EngineObject.IsAlive(hud))

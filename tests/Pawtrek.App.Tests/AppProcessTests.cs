@@ -27,6 +27,8 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
 
     string[] FaceFolders() => Directory.GetDirectories(_tmp, "pawtrek-faces-*");
 
+    string[] SkinIconFolders() => Directory.GetDirectories(_tmp, "pawtrek-skins-*");
+
     /// <summary>Opens the store the app left (it is not running), checks it opened cleanly, and hands it over.</summary>
     T WithStore<T>(Func<Engine.Storage.SqlitePreferences, T> read)
     {
@@ -66,6 +68,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
         Assert.True(code == 0, $"exit code {code?.ToString(CultureInfo.InvariantCulture) ?? "(still running)"}: {app.Stderr}");
         Assert.False(WithStore(p => p.HasKey(PreferenceKeys.SelectionDoor.Name)), "the quit hooks did not run");
         Assert.Empty(FaceFolders());
+        Assert.Empty(SkinIconFolders());
     }
 
     [Fact]
@@ -104,6 +107,7 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
                 Assert.True(LevelOf(start!) >= saved, $"run {run} started level {LevelOf(start!)} though level {saved} was saved");
                 // Its own faces folder only: the ones of the killed runs before it are cleared.
                 Assert.Single(FaceFolders());
+                Assert.Single(SkinIconFolders());
             }
             int wait = random.Next(50, 2500);
             Thread.Sleep(wait);

@@ -57,6 +57,9 @@ public static class GameTestHost
         Pawtrek.Game.Finale.EndType.instance = null;
         Pawtrek.Game.Finale.CrowdAnimator.instance = null;
         Pawtrek.Game.Finale.SlowMotion.instance = null;
+        Pawtrek.Game.Shop.ShopManager.instance = null;
+        Pawtrek.Game.Shop.UIMain.instance = null;
+        Pawtrek.Game.Shop.DressManager.instance = null;
         MapLevelManager.instance = null;
         MapLevelGate.instance = null;
         SceneChanger.instance = null;

@@ -8,6 +8,7 @@ using Pawtrek.Game.Content.Track;
 using Pawtrek.Game.Evolution;
 using Pawtrek.Game.Finale;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Shop;
 
 namespace Pawtrek.Game.Content.Animals;
 
@@ -92,8 +93,12 @@ public static class AnimalFactory
         {
             string name = AnimalNames.Of(world, i);
             // The model's own name is what the HUD shows for it.
-            models[i] = ContentParts.Attach(root, AnimalModels.Build((int)world, i, palette), Vector3.Zero);
+            models[i] = ContentParts.Attach(root, AnimalModels.Build((int)world, i, palette, skinnable: true), Vector3.Zero);
             models[i].Name = name;
+            // Each model wears a skin of its own family, drawn when it is shown.
+            var wearer = models[i].AddComponent<CheckSkinShopData>();
+            wearer.animalFamilyType = (AnimalFamilyType)AnimalModels.FamilyIndex((int)world, i);
+            wearer.skinnedMeshRenderer = models[i].GetComponent<SkinSurface>();
             models[i].SetActive(i == 0);
             levels._animalLevelTemplates.Add(models[i]);
             levels._animalLevelTexts.Add(name);

@@ -635,6 +635,74 @@ internal static class AnimalBuilder
         return (p, Vector3.Normalize(n));
     }
 
+    /// <summary>Names of the skin overlays under "Body", in <see cref="Pawtrek.Game.Shop.SkinPattern"/> order after None.</summary>
+    public static readonly string[] SkinPatternNames = ["Skin Spots", "Skin Stripes", "Skin Patches", "Skin Sparkles"];
+
+    /// <summary>
+    /// The overlays a skin can show on the body, each an inactive group under "Body" whose shapes use
+    /// <paramref name="placeholder"/> until a skin paints them: spots, stripes round the body, a few big
+    /// patches, and little glints that catch the light. Returns the groups in <see cref="SkinPatternNames"/> order.
+    /// </summary>
+    public static List<SceneObject> BuildSkinPatterns(SceneObject root, AnimalLook s, Material placeholder)
+    {
+        var groups = new List<SceneObject>();
+        var body = FindChild(root, PartNames.Body) ?? root;
+        var dice = new Dice(s.Seed * 31 + 7);
+        float small = MathF.Min(s.BodyW, s.BodyH);
+        float reach = s.BodyLen * 0.4f;
+        foreach (var name in SkinPatternNames)
+        {
+            var g = body.CreateChild(name);
+            g.SetActive(false);
+            groups.Add(g);
+        }
+
+        for (int i = 0; i < 12; i++)
+        {
+            var (p, n) = Surface(s, dice.Range(12f, 168f), dice.Range(-reach, reach));
+            float size = dice.Range(0.13f, 0.2f) * small;
+            Dab(groups[0], "Spot", placeholder, p, n, Vector3.UnitZ, size, size * dice.Range(0.8f, 1.15f), size * 0.45f);
+        }
+
+        const int rings = 5;
+        for (int i = 0; i < rings; i++)
+        {
+            float z = MathUtil.Lerp(reach * 0.95f, -reach, i / (float)(rings - 1));
+            foreach (float deg in new[] { 20f, 45f, 70f, 90f, 110f, 135f, 160f })
+            {
+                var (p, n) = Surface(s, deg, z);
+                var tangent = new Vector3(-MathF.Sin(deg * MathF.PI / 180f), MathF.Cos(deg * MathF.PI / 180f), 0f);
+                Dab(groups[1], "Stripe", placeholder, p, n, tangent, (s.BodyW + s.BodyH) * 0.17f, s.BodyLen * 0.06f, small * 0.07f);
+            }
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            var (p, n) = Surface(s, i % 2 == 0 ? dice.Range(55f, 85f) : dice.Range(95f, 125f), MathUtil.Lerp(reach * 0.8f, -reach * 0.85f, i / 3f));
+            float size = dice.Range(0.42f, 0.55f) * small;
+            Dab(groups[2], "Patch", placeholder, p, n, Vector3.UnitZ, size * 1.35f, size, size * 0.38f);
+        }
+
+        for (int i = 0; i < 9; i++)
+        {
+            var (p, n) = Surface(s, dice.Range(25f, 155f), dice.Range(-reach, reach));
+            float size = dice.Range(0.05f, 0.08f) * small * 2f;
+            var across = Vector3.Normalize(Vector3.Cross(n, new Vector3(1f, 1f, 0f)));
+            // A four-pointed star: two thin bars across each other, standing a little off the coat.
+            Dab(groups[3], "Glint", placeholder, p + n * size * 0.3f, n, new Vector3(1f, 1f, 0f), size, size * 0.3f, size * 0.3f, Mesh.Box);
+            Dab(groups[3], "Glint", placeholder, p + n * size * 0.3f, n, across, size, size * 0.3f, size * 0.3f, Mesh.Box);
+        }
+        return groups;
+    }
+
+    static SceneObject? FindChild(SceneObject root, string name)
+    {
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.Name == name) return children[i].GameObject;
+        return null;
+    }
+
     static void Coat(SceneObject body, Ctx x)
     {
         var s = x.S;

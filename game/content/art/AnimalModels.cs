@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Rendering;
+using Pawtrek.Game.Shop;
 
 namespace Pawtrek.Game.Content.Art;
 
@@ -44,8 +45,12 @@ public static class AnimalModels
     /// <summary>Height in world units of a level's model, standing.</summary>
     public static float TargetHeight(int level) => Heights[CheckLevel(level)];
 
-    /// <summary>Builds the template of one model. Throws for a world outside 0..2 or a level outside 0..6.</summary>
-    public static SceneObject Build(int world, int level, Palette palette)
+    /// <summary>
+    /// Builds the template of one model. Throws for a world outside 0..2 or a level outside 0..6. A
+    /// <paramref name="skinnable"/> model gets a <see cref="SkinSurface"/> that knows its coat, shade, belly and
+    /// marking shapes and the skin pattern overlays, so shop skins can be put on it.
+    /// </summary>
+    public static SceneObject Build(int world, int level, Palette palette, bool skinnable = false)
     {
         ArgumentNullException.ThrowIfNull(palette);
         CheckWorld(world);
@@ -61,6 +66,8 @@ public static class AnimalModels
         float k = Heights[level] / height;
         root.Transform.LocalScale = new Vector3(k);
         root.Transform.LocalPosition = new Vector3(0f, -min.Y * k, 0f);
+
+        if (skinnable) MakeSkinnable(model, root, look, palette.World(world).Animal(level), palette);
 
         model.AddComponent<Animator>();
         var shadow = model.AddComponent<BlobShadow>();
@@ -85,6 +92,26 @@ public static class AnimalModels
             model.SetActive(level == activeLevel);
         }
         return ladder;
+    }
+
+    static void MakeSkinnable(SceneObject model, SceneObject root, AnimalLook look, AnimalColors colors, Palette palette)
+    {
+        var patterns = AnimalBuilder.BuildSkinPatterns(root, look, palette.EyeShine);
+        var surface = model.AddComponent<SkinSurface>();
+        surface.defaults[SkinSurface.CoatSlot] = colors.Fur;
+        surface.defaults[SkinSurface.ShadeSlot] = colors.Dark;
+        surface.defaults[SkinSurface.BellySlot] = colors.Belly;
+        surface.defaults[SkinSurface.MarkSlot] = colors.Mark;
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var m = r.Material;
+            if (ReferenceEquals(m, colors.Fur)) surface.coatParts.Add(r);
+            else if (ReferenceEquals(m, colors.Dark)) surface.shadeParts.Add(r);
+            else if (ReferenceEquals(m, colors.Belly)) surface.bellyParts.Add(r);
+            else if (ReferenceEquals(m, colors.Mark)) surface.markParts.Add(r);
+        }
+        surface.patterns.AddRange(patterns);
+        surface.GatherPatternParts();
     }
 
     /// <summary>Puts <paramref name="to"/> on every shape under <paramref name="model"/> drawn with

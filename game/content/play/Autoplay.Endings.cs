@@ -74,6 +74,7 @@ public sealed partial class Autoplay
     {
         _held = false;
         _steering = false;
+        if (game._gameWin && _collected && EngineObject.IsAlive(UIWin.instance) && OpenShopAfterWin(UIWin.instance!)) return true;
         var button = game._gameWin ? WinScreenButton() : LoseScreenButton();
         if (button is null)
         {

@@ -82,7 +82,12 @@ public sealed partial class Autoplay : Component
     /// </summary>
     bool AnswerPrompts(GameManager game)
     {
-        if (!game._popUpOpen && !game._rateUsPopUpOpen) return false;
+        // Only the two prompts of a level's start; another pop-up (a skin offer, say) is not answered here.
+        var ui = Pawtrek.Game.Progression.UiManager.instance;
+        if (!EngineObject.IsAlive(ui)) return false;
+        bool rating = game._rateUsPopUpOpen && EngineObject.IsAlive(ui!.RateUsPanel) && ui.RateUsPanel!.ActiveInHierarchy;
+        bool gift = game._popUpOpen && EngineObject.IsAlive(ui!.OfflineRewardPanel) && ui.OfflineRewardPanel!.ActiveInHierarchy;
+        if (!rating && !gift) return false;
         _steering = false;
         if (_pressing is not null)
         {
@@ -94,13 +99,11 @@ public sealed partial class Autoplay : Component
         _onScreen += Time.UnscaledDeltaTime;
         if (_onScreen < screenDelay) return true;
         _onScreen = 0f;
-        var ui = Pawtrek.Game.Progression.UiManager.instance;
-        if (!EngineObject.IsAlive(ui)) return true;
         Button? button = null;
-        if (game._rateUsPopUpOpen && EngineObject.IsAlive(ui!.RateUsPanel))
-            foreach (var b in ui.RateUsPanel!.GetComponentsInChildren<Button>())
+        if (rating)
+            foreach (var b in ui!.RateUsPanel!.GetComponentsInChildren<Button>())
                 if (b.Name == Hud.ComeBackBuilder.LaterButtonName) button = b;
-        if (button is null && game._popUpOpen) button = ui!.CollectReward;
+        if (button is null && gift) button = ui!.CollectReward;
         if (Ready(button)) Press(button!);
         return true;
     }
@@ -110,6 +113,7 @@ public sealed partial class Autoplay : Component
         float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
         var home = new Vector2(w * 0.5f, h * 0.72f);
         if (WatchAd()) return;
+        if (PlayShop()) return;
         var game = GameManager.instance;
         var player = Player.instance;
         if (!EngineObject.IsAlive(game) || !EngineObject.IsAlive(player))

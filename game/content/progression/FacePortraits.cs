@@ -19,7 +19,16 @@ internal static class FacePortraits
     public static FaceCanvas Portrait(Palette palette, int world, int level)
     {
         var canvas = new FaceCanvas(Size);
-        Paint(canvas, palette, world, level);
+        var own = palette.World(world).Animal(level);
+        Paint(canvas, palette, world, level, new FaceColors(own.Fur.color, own.Dark.color, own.Belly.color, own.Mark.color, own.Iris.color), FacePattern.None, default);
+        return canvas;
+    }
+
+    /// <summary>A portrait in other colours, with a pattern on the head: a shop skin's slot icon.</summary>
+    public static FaceCanvas Portrait(Palette palette, int world, int level, FaceColors colors, FacePattern pattern, Color patternColor)
+    {
+        var canvas = new FaceCanvas(Size);
+        Paint(canvas, palette, world, level, colors, pattern, patternColor);
         return canvas;
     }
 
@@ -31,17 +40,16 @@ internal static class FacePortraits
         return canvas;
     }
 
-    static void Paint(FaceCanvas g, Palette p, int world, int level)
+    static void Paint(FaceCanvas g, Palette p, int world, int level, FaceColors colors, FacePattern pattern, Color patternColor)
     {
         var look = AnimalLadders.Look(world, level);
-        var colors = p.World(world).Animal(level);
         Color Of(Slot slot) => slot switch
         {
-            Slot.Fur => colors.Fur.color,
-            Slot.Dark => colors.Dark.color,
-            Slot.Belly => colors.Belly.color,
-            Slot.Mark => colors.Mark.color,
-            Slot.Iris => colors.Iris.color,
+            Slot.Fur => colors.Fur,
+            Slot.Dark => colors.Dark,
+            Slot.Belly => colors.Belly,
+            Slot.Mark => colors.Mark,
+            Slot.Iris => colors.Iris,
             Slot.Nose => p.Nose.color,
             Slot.Claw => p.Claw.color,
             Slot.Horn => p.Horn.color,
@@ -61,7 +69,7 @@ internal static class FacePortraits
         float hw = r * look.HeadW, hh = r * look.HeadH;
         var fur = Of(look.HeadSlot);
         var earColor = Of(look.EarSlot);
-        var dark = colors.Dark.color;
+        var dark = colors.Dark;
         float earSize = look.EarSize;
 
         // Behind the head: mane, horns, crests and the standing ears.
@@ -112,10 +120,11 @@ internal static class FacePortraits
 
         // The head.
         g.Ellipse(c, hw, hh, fur);
+        HeadPattern(g, c, hw, hh, pattern, patternColor);
         if (look.Ruff)
             foreach (float side in new[] { -1f, 1f })
-                g.Ellipse(c + new Vector2(side * hw * 0.8f, hh * 0.35f), hw * 0.35f, hh * 0.4f, colors.Belly.color, side * 20f);
-        if (look.FaceDisc) g.Ellipse(c + new Vector2(0f, hh * 0.05f), hw * 0.82f, hh * 0.78f, colors.Belly.color);
+                g.Ellipse(c + new Vector2(side * hw * 0.8f, hh * 0.35f), hw * 0.35f, hh * 0.4f, colors.Belly, side * 20f);
+        if (look.FaceDisc) g.Ellipse(c + new Vector2(0f, hh * 0.05f), hw * 0.82f, hh * 0.78f, colors.Belly);
         if (look.FaceMask) g.Ellipse(c + new Vector2(0f, -hh * 0.35f), hw * 0.95f, hh * 0.5f, dark);
         if (hanging) HangingEars(g, look, c, hw, hh, earColor, earSize);
 
@@ -127,7 +136,7 @@ internal static class FacePortraits
         }
         if (look.Cracks > 0)
         {
-            var glow = colors.Mark.color;
+            var glow = colors.Mark;
             g.Stroke(c + new Vector2(-hw * 0.15f, -hh * 0.9f), c + new Vector2(-hw * 0.05f, -hh * 0.65f), 0.014f, glow);
             g.Stroke(c + new Vector2(-hw * 0.05f, -hh * 0.65f), c + new Vector2(-hw * 0.18f, -hh * 0.45f), 0.014f, glow);
             g.Stroke(c + new Vector2(hw * 0.55f, -hh * 0.55f), c + new Vector2(hw * 0.7f, -hh * 0.3f), 0.012f, glow);
@@ -143,7 +152,7 @@ internal static class FacePortraits
         float eyeX = hw * (look.FaceDisc ? 0.4f : 0.36f);
         float e = 0.03f + look.Eye * 0.14f;
         foreach (float side in new[] { -1f, 1f })
-            Eye(g, p, look, colors.Iris.color, new Vector2(c.X + side * eyeX, eyeY), e, side);
+            Eye(g, p, look, colors.Iris, new Vector2(c.X + side * eyeX, eyeY), e, side);
 
         if (look.TearLines)
             foreach (float side in new[] { -1f, 1f })
@@ -156,6 +165,39 @@ internal static class FacePortraits
             foreach (float side in new[] { -1f, 1f })
                 g.Ellipse(new Vector2(c.X + side * hw * 0.6f, c.Y + hh * 0.28f), 0.04f, 0.024f, p.Blush.color.WithAlpha(0.85f));
         if (look.Bib) g.Ellipse(c + new Vector2(0f, hh * 0.92f), hw * 0.45f, hh * 0.2f, Color.Hex("#1C1A26"));
+    }
+
+    static void HeadPattern(FaceCanvas g, Vector2 c, float hw, float hh, FacePattern pattern, Color color)
+    {
+        switch (pattern)
+        {
+            case FacePattern.Spots:
+                foreach (var (x, y, r) in new[] { (-0.55f, -0.45f, 0.16f), (0.5f, -0.55f, 0.13f), (0.1f, -0.8f, 0.1f), (-0.75f, 0.1f, 0.11f), (0.72f, 0.05f, 0.12f) })
+                    g.Ellipse(c + new Vector2(x * hw, y * hh), r * hw, r * hh, color);
+                break;
+            case FacePattern.Stripes:
+                for (int i = -2; i <= 2; i++)
+                {
+                    float x = i * 0.3f * hw;
+                    g.Stroke(c + new Vector2(x, -hh * 0.95f), c + new Vector2(x * 0.75f, -hh * 0.45f), 0.03f, color);
+                }
+                foreach (float side in new[] { -1f, 1f })
+                    for (int i = 0; i < 2; i++)
+                        g.Stroke(c + new Vector2(side * hw * 0.98f, hh * (-0.1f + i * 0.3f)), c + new Vector2(side * hw * 0.6f, hh * (-0.05f + i * 0.3f)), 0.028f, color);
+                break;
+            case FacePattern.Patches:
+                g.Ellipse(c + new Vector2(-hw * 0.45f, -hh * 0.1f), hw * 0.38f, hh * 0.42f, color, 15f);
+                g.Ellipse(c + new Vector2(hw * 0.5f, -hh * 0.6f), hw * 0.3f, hh * 0.28f, color, -20f);
+                break;
+            case FacePattern.Sparkles:
+                foreach (var (x, y, r) in new[] { (-0.6f, -0.6f, 0.09f), (0.62f, -0.45f, 0.07f), (0f, -0.85f, 0.06f), (-0.8f, 0.25f, 0.05f), (0.78f, 0.3f, 0.06f) })
+                {
+                    var at = c + new Vector2(x * hw, y * hh);
+                    g.Stroke(at - new Vector2(r, 0f), at + new Vector2(r, 0f), r * 0.35f, color);
+                    g.Stroke(at - new Vector2(0f, r), at + new Vector2(0f, r), r * 0.35f, color);
+                }
+                break;
+        }
     }
 
     static void StandingEars(FaceCanvas g, AnimalLook look, Vector2 c, float hw, float hh, Color color, float s, Color? inner, Color dark)

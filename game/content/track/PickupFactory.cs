@@ -54,6 +54,11 @@ public static class PickupFactory
         };
     }
 
+    /// <summary>A food pickup on the art look <paramref name="look"/>, registered as <paramref name="assetName"/> so saved
+    /// pickup lists find it again (the shop's food looks are made this way).</summary>
+    public static SceneObject FoodPickup(Engine.Core.Engine engine, SceneObject look, string assetName, CollectableItem item) =>
+        Food(engine, look, assetName, item, EffectTags.GoodPop);
+
     static SceneObject Food(Engine.Core.Engine engine, SceneObject look, string assetName, CollectableItem item, string effect)
     {
         var collectable = Dress(look, effect);

@@ -272,11 +272,12 @@ public class DebugOptionsTests
     }
 
     [Fact]
-    public void UnlockingEverythingSaysTheShopIsNotThereYet()
+    public void UnlockingEverythingRunsTheShopsUnlockAll()
     {
         using var g = new Game();
         g.Item("UnlockEverything").Invoke();
-        Assert.True(g.Host.Logged("the shop is not in this game yet"));
+        g.Host.StepSeconds(3f);
+        Assert.True(PreferenceKeys.UnlockEverything.Get(g.Host.Engine.ListStore));
     }
 
     [Fact]
