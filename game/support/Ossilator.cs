@@ -57,10 +57,16 @@ public class Ossilator : Component
 
     protected override void Begin()
     {
-        int r = Engine.Random.Range(0, 9);
+        // A draw of its own, from where it stands: a decoration must not move the game's own random draws
+        // (which level comes next, which side a quiz puts right), and the same track sways the same way.
+        var p = Transform.Position;
+        int seed = unchecked(BitConverter.SingleToInt32Bits(p.X) * 73856093 ^ BitConverter.SingleToInt32Bits(p.Y) * 19349663
+            ^ BitConverter.SingleToInt32Bits(p.Z) * 83492791);
+        var dice = new RandomSource(seed);
+        int r = dice.Range(0, 9);
         random = r < 5 ? -1 : 1;
         min = r > 4;
-        Invoke(Go, Engine.Random.Range(0.1f, 1.2f));
+        Invoke(Go, dice.Range(0.1f, 1.2f));
     }
 
     void Go() => start = true;
