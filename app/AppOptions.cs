@@ -22,6 +22,9 @@ public sealed class AppOptions
     public bool CompleteAds { get; set; }
     /// <summary>The game plays itself through the pointer (demos, soak runs).</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>With <see cref="Autoplay"/>: play like a first-time player.</summary>
+    public bool AutoplayNovice { get; set; }
     /// <summary>Print the median and 95th percentile of the frame work time at exit.</summary>
     public bool FrameStats { get; set; }
     /// <summary>The testers' debug panel is on and open at start (F1 shows and hides it).</summary>

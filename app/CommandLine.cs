@@ -23,7 +23,7 @@ public static class CommandLine
         new("--level", null, "N", "Start at level N (N >= 1): saves it as the current level before the game loads.", SetLevel),
         new("--remote", null, "KEY=VALUE", "Override a remote variable (repeatable), e.g. --remote F_SWIPE_SENSIBILITY=1.5.", AddRemote, Repeatable: true),
         new("--complete-ads", null, null, "House ads finish at once and grant their rewards (play-testing).", static (o, _) => { o.CompleteAds = true; return null; }),
-        new("--autoplay", null, null, "The game plays itself: it taps to start and steers through the pointer like a player.", static (o, _) => { o.Autoplay = true; return null; }),
+        new("--autoplay", null, "[novice]", "The game plays itself through the pointer; 'novice' plays like a first-time player (sees only the screen, reacts late, misses a little).", SetAutoplay, OptionalValue: true),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (for slow or software graphics).", static (o, _) => { o.NoMsaa = true; return null; }),
         new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
         new("--debug-panel", null, null, "Open the testers' debug panel (F1 shows and hides it); with --headless it is accepted and not drawn.", static (o, _) => { o.DebugPanel = true; return null; }),
@@ -67,6 +67,11 @@ public static class CommandLine
                 if (joined is not null) value = joined;
                 else if (i + 1 < args.Count && !(args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal)) value = args[++i] ?? "";
                 else return Fail(options, $"{option.Name} needs a value ({option.ValueName}).");
+            }
+            else if (option.OptionalValue)
+            {
+                if (joined is not null) value = joined;
+                else if (i + 1 < args.Count && !(args[i + 1] ?? "").StartsWith('-')) value = args[++i] ?? "";
             }
             else if (joined is not null) return Fail(options, $"{option.Name} takes no value.");
             var error = option.Apply(options, value);
@@ -124,6 +129,15 @@ public static class CommandLine
         {
             return $"--data-dir '{v}' is not a usable path: {ex.Message}";
         }
+        return null;
+    }
+
+    static string? SetAutoplay(AppOptions o, string v)
+    {
+        o.Autoplay = true;
+        if (v.Length == 0) return null;
+        if (v != "novice") return $"--autoplay takes 'novice' or nothing, not '{v}'.";
+        o.AutoplayNovice = true;
         return null;
     }
 

@@ -76,7 +76,7 @@ public static class GameApp
         using var audio = options.Headless ? null : new RaylibAudioOutput(engine.Log);
         AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
         SceneCatalog.RegisterAll(engine);
-        if (options.Autoplay) Game.Content.Play.AutoplayOptions.Enable(engine);
+        if (options.Autoplay) Game.Content.Play.AutoplayOptions.Enable(engine).Novice = options.AutoplayNovice;
 
         // Ctrl+C, SIGTERM and SIGHUP quit like Escape, through the quit hooks, on this thread.
         using var signals = new QuitSignals();

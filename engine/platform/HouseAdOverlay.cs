@@ -13,6 +13,9 @@ namespace Pawtrek.Engine.Platform;
 /// </summary>
 public sealed class HouseAdOverlay : IFrameSystem
 {
+    /// <summary>Height of the banner strip along the bottom, in canvas units: the HUD keeps what matters above it.</summary>
+    public const float BannerHeight = 120f;
+
     readonly HouseAds _ads;
     Canvas? _canvas;
     SceneObject? _card, _banner;
@@ -52,9 +55,12 @@ public sealed class HouseAdOverlay : IFrameSystem
         if (!card) return;
 
         bool rewarded = _ads.Showing == AdKind.Rewarded;
-        _title!.Value = rewarded ? "Watch to earn your reward" : "A word from our friends";
         float left = _ads.SecondsLeft;
-        string countdown = left > 0f ? Math.Ceiling(left).ToString(CultureInfo.InvariantCulture) : rewarded ? "Reward earned!" : "";
+        // One line at a time: once the reward is earned, that is the title, and the countdown is gone.
+        bool earned = rewarded && left <= 0f;
+        string title = earned ? "Reward earned!" : rewarded ? "Watch to earn your reward" : "A word from our friends";
+        if (_title!.Value != title) _title.Value = title;
+        string countdown = left > 0f ? Math.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "";
         if (countdown != _shownCountdown) { _countdown!.Value = countdown; _shownCountdown = countdown; }
         float total = rewarded ? HouseAds.RewardedSeconds : HouseAds.InterstitialCloseDelay;
         _progress!.FillAmount = total <= 0f ? 1f : 1f - Math.Clamp(left / total, 0f, 1f);
@@ -107,7 +113,7 @@ public sealed class HouseAdOverlay : IFrameSystem
         rt.AnchorMin = new Vector2(0f, 1f);
         rt.AnchorMax = new Vector2(1f, 1f);
         rt.Pivot = new Vector2(0.5f, 1f);
-        rt.SizeDelta = new Vector2(0f, 120f);
+        rt.SizeDelta = new Vector2(0f, BannerHeight);
         rt.AnchoredPosition = Vector2.Zero;
         strip.RaycastTarget = false;
         var label = UiFactory.CreateText(strip, "Label", "Pawtrek Plus - more paws, more fun!", 44f);

@@ -10,6 +10,12 @@ namespace Pawtrek.Game.Content;
 /// </summary>
 public static class ContentCheck
 {
+    /// <summary>
+    /// Units past a turn's exit that hold nothing to take or dodge: one second of running at the game's speed,
+    /// the time a player needs to see the new stretch after the camera has swung round.
+    /// </summary>
+    public const float ClearAfterTurn = Monetisation.DVR.DefaultCharacterSpeed * 1f;
+
     public static int CheckEntries(LevelManager level, IEnumerable<LevelEntry> levels, Action<string> warn)
     {
         int problems = 0;

@@ -32,6 +32,8 @@ public static class PathSigns
         text.Color = Ink;
         text.OutlineWidth = 0f;
         text.RectTransform.Stretch(8f);
+        // Where the meter will be, above the doors rather than over them: it goes when the meter comes.
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(520f, 96f), new Vector2(0f, 268f));
         level._chooseTextObj = hint.GameObject;
 
         foreach (var type in PawtrekContent.AnimalTypes)

@@ -55,6 +55,7 @@ public static class PawtrekScene
             autoplay.preferCute = options.PreferCute;
             autoplay.fightBack = options.FightBack;
             autoplay.collectWithAd = options.CollectWithAd;
+            if (options.Novice) autoplay.PlayAsNovice(options.Dice);
         }
 
         // Before any manager reads the saved data: data this version cannot read is cleared first.
@@ -206,7 +207,8 @@ public static class PawtrekScene
         player._forwardMoveSpeed = FirstLevelSpeed;
         player._sideMoveLimit = TrackSizes.SideMoveLimit;
         player._turnValue = 90f;
-        player._turnSpeed = 8f;
+        // Quick enough that the runner carries on only about a unit and a half while it turns (FloorFactory.TurnLead).
+        player._turnSpeed = 14f;
         player._wallLayer = GameLayers.WallMask;
         player._platformLayer = GameLayers.PlatformMask;
         player._dieJumpLayer = GameLayers.DieJumpMask;
@@ -230,6 +232,12 @@ public static class PawtrekScene
         // Keys steer only once the run is under way, like a finger can.
         drag.KeyboardAllowed = static () => GameManager.instance is { } g && EngineObject.IsAlive(g) && g._gameStart && !g._gameOver;
         player.dragTranslate = drag;
+
+        var hit = runner.AddComponent<HitReaction>();
+        hit.player = player;
+        hit.source = runner.AddComponent<AudioSource>();
+        hit.source.playOnAwake = false;
+        player._hitLanded.AddListener(hit.Play);
 
         var capsule = runner.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;

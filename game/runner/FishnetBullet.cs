@@ -37,6 +37,7 @@ public class FishnetBullet : Component
 
         _isReached = true;
         if (target.ChildCount > 0) target.GetChild(0).GameObject.SetActive(true);
+        if (Player.instance is { } player && EngineObject.IsAlive(player)) player.NetLanded();
 
         var content = EngineObject.IsAlive(animalLevels) ? animalLevels : AnimalLevels.instance;
         if (EngineObject.IsAlive(content) && EngineObject.IsAlive(content!._fishNetAnimator))

@@ -40,6 +40,8 @@ public partial class Player
 
     void PickupContact(Collider other)
     {
+        // A knocked-out or netted animal eats nothing more.
+        if (_lossDecided) return;
         var item = other.GetComponent<Collectable>();
         if (item is null)
         {
@@ -95,6 +97,8 @@ public partial class Player
 
     void ChoiceDoorContact(Collider other)
     {
+        // Nor does it change at a door.
+        if (_lossDecided) return;
         var door = other.GetComponent<DoorSelection>() ?? other.GetComponentInParent<DoorSelection>();
         if (door is null)
         {
@@ -160,6 +164,7 @@ public partial class Player
         {
             if (model is not null) model.Rotation = MathUtil.Euler(0f, -60f, 0f);
         }
+        LandHit();
         Lost();
     }
 
@@ -200,6 +205,7 @@ public partial class Player
         // The testers' switch picks the blood variant of the hit (on by default).
         if (DebugOptions.For(Engine)._bloodEffect) _onHitBlood.Invoke();
         else _OnHit.Invoke();
+        LandHit();
         StartSequence(OnHit(other));
     }
 

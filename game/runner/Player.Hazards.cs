@@ -112,7 +112,9 @@ public partial class Player
     public void BambooCollision()
     {
         _lossDecided = true;
+        _knockedOut = true;
         if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = false;
+        LandHit();
         Invoke(nameof(DelayBambooCollision), _delayBambooCollision);
     }
 

@@ -137,7 +137,7 @@ public partial class Player
         if (!_reachedEndPoint && !_finishTrigger && !_fightStart)
         {
             _OnMove.Invoke();
-            Transform.Position += Transform.Forward * (_forwardMoveSpeed * Time.DeltaTime);
+            Transform.Position += Transform.Forward * (_forwardMoveSpeed * KnockOutPace() * Time.DeltaTime);
         }
 
         var input = Engine.Input;
@@ -317,6 +317,14 @@ public partial class Player
             p.X = Math.Clamp(p.X, _currentXposition - _sideMoveLimit, _currentXposition + _sideMoveLimit);
         }
         if (p != t.Position) t.Position = p;
+    }
+
+    /// <summary>1 while running; after a bamboo knock-out it falls to 0 over the knock-out's delay.</summary>
+    float KnockOutPace()
+    {
+        if (!_knockedOut) return 1f;
+        _knockedOutTime += Time.DeltaTime;
+        return _delayBambooCollision > 0f ? Math.Clamp(1f - _knockedOutTime / _delayBambooCollision, 0f, 1f) : 0f;
     }
 
     /// <summary>A "Turn" trigger was touched: re-centre the corridor on it and turn.</summary>

@@ -292,6 +292,17 @@ public partial class Player : Component
     /// <summary>Turn routines kept for the next turns (two turns can overlap), so a turn allocates nothing.</summary>
     [NotCloned] List<TurnRoutine>? _turnRoutines;
 
+    /// <summary>The last failure cause this run reported ("KO_Bamboo", "Fall"...): the lose screen says it in words.</summary>
+    [NotCloned] string? _failCause;
+
+    /// <summary>Invoked the moment a hazard lands a losing hit (bamboo, obstacle, fall, the net wrapping a small
+    /// animal), before any wait of the lose flow: the scene binds the thud, the shake and the squash to it.</summary>
+    public UiEvent _hitLanded = new();
+
+    /// <summary>Knocked out by bamboo: it staggers to a stop over the knock-out's delay.</summary>
+    [NotCloned] bool _knockedOut;
+    [NotCloned] float _knockedOutTime;
+
     static readonly WaitForSeconds TurnWait = new(0.005f);
 
     static readonly WaitForSeconds NetSlowWait = new(0.01f);
@@ -335,11 +346,27 @@ public partial class Player : Component
         return found;
     }
 
+    /// <summary>A losing hit has landed: show it now, whatever the lose flow waits for.</summary>
+    public void LandHit() => _hitLanded.Invoke();
+
+    /// <summary>The net reached the animal; a small one is caught, and that is the hit.</summary>
+    public void NetLanded()
+    {
+        if (_lossDecided && !_isBigAnimal) LandHit();
+    }
+
+    /// <summary>The failure cause this run reported last, or null.</summary>
+    public string? FailCause => _failCause;
+
     /// <summary>"Level" followed by the saved level number: the level id of the analytics events.</summary>
     internal static string LevelId(IPreferences prefs) =>
         "Level" + PreferenceKeys.LevelCounter.Get(prefs).ToString(CultureInfo.InvariantCulture);
 
-    void ReportFailure(string cause) => AnalyticEvents.LevelFailedType(LevelId(Engine.Prefs), cause);
+    void ReportFailure(string cause)
+    {
+        _failCause = cause;
+        AnalyticEvents.LevelFailedType(LevelId(Engine.Prefs), cause);
+    }
 
     /// <summary>Logs a content fault once per run.</summary>
     void WarnOnce(string message)

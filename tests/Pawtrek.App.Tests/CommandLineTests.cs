@@ -30,6 +30,7 @@ public class CommandLineTests
         { ["--level", "10000"], "not '10000'" },
         { ["--level", "two"], "not 'two'" },
         { ["--level"], "--level needs a value (N)" },
+        { ["--autoplay", "expert"], "--autoplay takes 'novice' or nothing, not 'expert'" },
     };
 
     [Theory]
@@ -83,6 +84,19 @@ public class CommandLineTests
         Assert.True(result.Options.DebugPanel);
         Assert.Equal(headless, result.Options.Headless);
         Assert.False(CommandLine.Parse([]).Options.DebugPanel);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, false)]
+    [InlineData(new[] { "--autoplay", "novice", "--headless" }, true)]
+    [InlineData(new[] { "--headless", "--autoplay=novice" }, true)]
+    public void Autoplay_takes_an_optional_novice(string[] args, bool novice)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.Ok, result.Error);
+        Assert.True(result.Options.Autoplay);
+        Assert.Equal(novice, result.Options.AutoplayNovice);
     }
 
     [Theory]

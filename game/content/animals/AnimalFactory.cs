@@ -151,7 +151,7 @@ public static class AnimalFactory
         sounds.source.playOnAwake = false;
         levels._levelUpEvent.AddListener(sounds.LevelUp);
         levels._levelDownEvent.AddListener(sounds.LevelDown);
-        levels._bambooCollision.AddListener(sounds.Hit);
+        // The knock-out's thud plays the moment it lands (HitReaction), not when the lose flow starts.
 
         engine.Assets.Register($"animal/{world.ToString().ToLowerInvariant()}", root);
         return root;

@@ -7,11 +7,13 @@ public static class AnimalNames
 {
     public const int LevelCount = 7;
 
+    // Each name sounds a step bigger than the one below it, and fits the model drawn at that step (the bird
+    // ladder's eaglet is small and its sparrow a battle bird).
     static readonly string[][] Names =
     {
-        new[] { "Puppy", "Doggy", "Fighting Dog", "Rottweiler", "Wild Dog", "Hyena", "Demon" },
+        new[] { "Puppy", "Doggy", "Bulldog", "Rottweiler", "Wild Dog", "Hyena", "Demon Dog" },
         new[] { "Kitty", "Tabby Cat", "Alley Cat", "Caracal", "Cheetah", "Tiger", "Devil Cat" },
-        new[] { "Duck", "Eagle", "Owl", "Seagull", "Pigeon", "Sparrow", "Manticore" },
+        new[] { "Duckling", "Eaglet", "Owl", "Seagull", "Brawler Pigeon", "War Sparrow", "Manticore" },
     };
 
     public static string Of(AnimalType world, int level) =>

@@ -186,7 +186,8 @@ internal static class AnimalLadders
             LegFront = 0.36f, LegT = 0.065f, Foot = Feet.Webbed, LegSlot = Slot.Mark,
             Head = 0.38f, HeadUp = 0.42f, HeadFwd = 0.16f, Neck = 0.08f, Beak = Beaks.Long, BeakLen = 0.62f,
             Eye = 0.17f, Mood = Mood.Stern,
-            Wing = Wings.Feathered, WingLen = 0.9f, WingH = 0.28f, WingTipsDark = true, Tail = Tails.Forked, TailLen = 0.9f, Seed = 34,
+            // Wings held out from the body, so it reads as a bird from behind too.
+            Wing = Wings.Feathered, WingLen = 0.95f, WingH = 0.36f, WingSpread = 34f, WingTipsDark = true, Tail = Tails.Forked, TailLen = 0.9f, Seed = 34,
         },
         // Pigeon: puffed grey chest with a shimmering neck band, barred wings, red-orange eyes.
         4 => new()

@@ -168,10 +168,11 @@ public static class AdoptEndBuilder
         text.RectTransform.Stretch();
     }
 
-    /// <summary>"Tap! Tap!" over the animal, pulsing, with a pointing hand; shown once the climb can start.</summary>
+    /// <summary>"Tap! Tap!" beside the animal, pulsing, with a pointing hand; shown once the climb can start. It
+    /// stands off the ladder's open side, so the multiplier signs along the other side stay readable.</summary>
     static SceneObject Prompt(SceneObject anchor)
     {
-        var go = anchor.CreateChild(PromptName, new Vector3(0f, 2.1f, 0f));
+        var go = anchor.CreateChild(PromptName, new Vector3(1.4f, 1.0f, 0f));
         go.LayerName = "UI";
         var rt = go.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(520f, 200f);

@@ -142,8 +142,10 @@ public static class FightEndBuilder
     /// <summary>A small dark cloud that rains on the beaten runner.</summary>
     static SceneObject Gloom(SceneObject end, Palette p)
     {
-        var go = end.CreateChild(FightTimelines.GloomTrack, new Vector3(0f, 3.6f, AnchorZ));
-        var grey = new Material("fight/gloom", Color.Hex("#5E5A6E"));
+        // A light rain cloud just over the loser's head: a dark one read as a black blob behind the lose card.
+        var go = end.CreateChild(FightTimelines.GloomTrack, new Vector3(0f, 2.9f, AnchorZ));
+        go.Transform.LocalScale = new Vector3(0.8f);
+        var grey = new Material("fight/gloom", Color.Hex("#B4B2C8"));
         ContentParts.Shape(go, "Puff", ArtMeshes.Smooth, grey, Vector3.Zero, new Vector3(1.6f, 0.8f, 1.1f));
         ContentParts.Shape(go, "Puff", ArtMeshes.Smooth, grey, new Vector3(-0.7f, -0.1f, 0.1f), new Vector3(1.1f, 0.7f, 0.9f));
         ContentParts.Shape(go, "Puff", ArtMeshes.Smooth, grey, new Vector3(0.7f, -0.05f, -0.1f), new Vector3(1.2f, 0.75f, 0.9f));

@@ -141,6 +141,9 @@ public static class HudBuilder
     {
         var pill = Panel(canvas, "CoinPill", Cream, 60f);
         pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(330f, 120f), new Vector2(-36f, 40f));
+        // The adoption ladder climbs up under it: it steps back while the climb runs.
+        pill.GameObject.AddComponent<CanvasGroup>();
+        pill.GameObject.AddComponent<ClimbFade>();
         var coin = UiFactory.CreateIcon(pill, CoinIconName, icon(Icons.Coin));
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(10f, 0f));
         var count = UiFactory.CreateText(pill, CoinTextName, "0", 66f);
@@ -162,7 +165,14 @@ public static class HudBuilder
         ui._cuteProgressSliderText = cuteLabel;
         ui._fightProgressSliderText = fightLabel;
         ui._sliderBg = cuteBg;
+        // Where the animal grows big enough to break bamboo: up the fight bar, down the cute one.
+        int big = PawtrekScene.FighterAnimalNumber + 1;
+        MeterMarks.AddBambooMark(ui._fightProgressSlider, big / (float)(MeterSteps - 1), MeterBarWidth);
+        MeterMarks.AddBambooMark(ui._cuteProgressSlider, (MeterSteps - 1 - big) / (float)(MeterSteps - 1), MeterBarWidth);
     }
+
+    /// <summary>Width of the meter's fill area: the bar less its 8-unit inset on each side.</summary>
+    const float MeterBarWidth = 440f - 16f;
 
     /// <summary>
     /// One meter: a group (hidden until the selection door shows it) holding a panel, the animal's name,
@@ -210,6 +220,13 @@ public static class HudBuilder
         ui._positivePoint = plus;
         ui._negativePointAnim = Popup(canvas, "MinusPoints", PointPopup.CreateNegative(), FightRed, "-0", new Vector2(-170f, 370f), icon, out var minus);
         ui._negativePoint = minus;
+        // They start at the runner, where the pickup was eaten.
+        var up = ui._positivePointAnim.GameObject.AddComponent<PopupAtRunner>();
+        up.side = 70f;
+        up.text = plus;
+        var down = ui._negativePointAnim.GameObject.AddComponent<PopupAtRunner>();
+        down.side = -70f;
+        down.text = minus;
     }
 
     static Animator Popup(Canvas canvas, string name, AnimatorController controller, Color color, string value, Vector2 at,
@@ -275,21 +292,42 @@ public static class HudBuilder
 
         // The swipe card shows its hand sweeping over the text instead of side icons.
         var second = TutorialCard(canvas, "TutorialScreen2", SecondTutorialText, null, null, out _);
-        var hand = UiFactory.CreateIcon(second.GetComponent<RectTransform>()!, "SwipeHand", icon(Icons.Hand));
+        SwipeHand(second, icon);
+        ui._tutorialScreen2 = second;
+
+        // Level 2's line is the game's own; a small English line under it says the same.
+        var subtitle = UiFactory.CreateText(first.GetComponent<RectTransform>()!, "TutorialScreen1Subtitle", TutorialSubtitle.EnglishLine, 40f);
+        subtitle.OutlineWidth = 5f;
+        subtitle.Wrap = false;
+        subtitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(620f, 56f), new Vector2(0f, 8f));
+        subtitle.GameObject.SetActive(false);
+        var sub = first.AddComponent<TutorialSubtitle>();
+        sub.line = firstText;
+        sub.subtitle = subtitle;
+
+        // Level 1 teaches steering from the first second of the run, until the player has steered.
+        var steer = TutorialCard(canvas, SteerHint.CardName, SteerHint.Line, null, null, out _);
+        SwipeHand(steer, icon);
+        UiFactory.CreateElement(canvas, SteerHint.CardName + "Driver").GameObject.AddComponent<SteerHint>().card = steer;
+    }
+
+    static void SwipeHand(SceneObject card, Func<string, Sprite> icon)
+    {
+        var hand = UiFactory.CreateIcon(card.GetComponent<RectTransform>()!, "SwipeHand", icon(Icons.Hand));
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(130f, 130f), new Vector2(0f, -70f));
-        var motion = second.AddComponent<PromptMotion>();
+        var motion = card.AddComponent<PromptMotion>();
         motion.hand = hand.RectTransform;
         motion.handTravel = new Vector2(150f, 0f);
         motion.pulseAmount = 0f;
         motion.period = 1.4f;
-        ui._tutorialScreen2 = second;
     }
 
     /// <summary>A card at the bottom of the screen, below the runner: shown during the slow motion, catches nothing.</summary>
     static SceneObject TutorialCard(Canvas canvas, string name, string line, Sprite? left, Sprite? right, out Text text)
     {
         var card = Panel(canvas, name, new Color(1f, 0.97f, 0.93f, 0.94f), 56f);
-        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(960f, 230f), new Vector2(0f, -70f));
+        // Above the banner strip, never behind it.
+        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(960f, 230f), new Vector2(0f, -(Engine.Platform.HouseAdOverlay.BannerHeight + 36f)));
         card.OutlineWidth = 7f;
         text = UiFactory.CreateText(card, name + "Text", line, 64f);
         text.OutlineWidth = 8f;
@@ -382,7 +420,14 @@ public static class HudBuilder
         var map = UiFactory.CreateButton(screen.panel!, LoseMapButtonName, "", Mint, size);
         map.RectTransform.Place(new Vector2(0f, 1f), size, new Vector2(50f, -60f));
         map.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
-        UiFactory.CreateIcon(map, LoseMapButtonName + "Icon", icon(Icons.Map)).RectTransform.Stretch(28f);
+        var mapIcon = UiFactory.CreateIcon(map, LoseMapButtonName + "Icon", icon(Icons.Map)).RectTransform.Stretch(30f);
+        mapIcon.OffsetMax = new Vector2(mapIcon.OffsetMax.X, -52f);
+        // Said in words too: a round button with a picture alone is a guess.
+        var mapLabel = UiFactory.CreateText(map, LoseMapButtonName + "Label", "Map", 36f);
+        mapLabel.OutlineWidth = 5f;
+        mapLabel.Wrap = false;
+        mapLabel.RaycastTarget = false;
+        mapLabel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(120f, 44f), new Vector2(0f, -14f));
         map.OnClick.AddListener(() => Click(speaker));
         map.OnClick.AddListener(ui.WorldMapScene);
     }
@@ -425,11 +470,12 @@ public static class HudBuilder
         var reason = UiFactory.CreateText(panel, prefix + "Reason", reasonText, 70f);
         reason.Color = Color.Hex("#9B6A45");
         reason.OutlineWidth = 9f;
-        reason.Wrap = false;
+        // A cause can take two lines ("The bamboo knocked you out: grow big to break it").
+        reason.Wrap = true;
         reason.AutoSize = true;
         reason.MinFontSize = 40f;
-        reason.MaxFontSize = 110f;
-        reason.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(800f, 130f), new Vector2(0f, 420f));
+        reason.MaxFontSize = 84f;
+        reason.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(760f, 170f), new Vector2(0f, 405f));
 
         // Room on its left for the map button.
         var replay = UiFactory.CreateButton(panel, buttonName, "Replay", Go, new Vector2(520f, 150f));

@@ -1,5 +1,6 @@
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Ui;
+using Pawtrek.Game.Runner;
 
 namespace Pawtrek.Game.Content.Hud;
 
@@ -16,8 +17,23 @@ public class LoseScreen : ResultCard
         sound = "lose";
     }
 
+    /// <summary>What a player is told for a failure cause the run reported; the default line for any other.</summary>
+    public static string ReasonFor(string? cause) => cause switch
+    {
+        "KO_Bamboo" => "The bamboo knocked you out: grow big to break it",
+        "Hunter_Caught" => "Caught in the net",
+        "Fall" => "Fell off the track",
+        "Obstacle" => "You ran into an obstacle: steer around it",
+        "KO_Fight" => "Your rival won the fight: tap faster",
+        "6_Poop_Collected" => "Poop Overload",
+        _ => DefaultReason,
+    };
+
     protected override void Opening()
     {
-        if (EngineObject.IsAlive(reason) && string.IsNullOrEmpty(reason!.Value)) reason.Value = DefaultReason;
+        // A reason the run wrote itself stays.
+        if (!EngineObject.IsAlive(reason) || !string.IsNullOrEmpty(reason!.Value)) return;
+        var player = Player.instance;
+        reason.Value = ReasonFor(EngineObject.IsAlive(player) ? player!.FailCause : null);
     }
 }

@@ -40,8 +40,13 @@ public static class WinScreenBuilder
 
     public const string FirstHeadline = "Level Complete!";
 
-    public static readonly string[] Headlines =
-        { "Awesome!", "Level Complete!", "Purrfect!", "Pawsome!", "Amazing!", "Fantastic!", "Well Done!" };
+    /// <summary>The win headlines of a world: the shared ones and the world's own pun, so a dog is never "Purrfect!".</summary>
+    public static string[] HeadlinesFor(AnimalType world) => world switch
+    {
+        AnimalType.Cat => ["Awesome!", "Level Complete!", "Purrfect!", "Meow-velous!", "Amazing!", "Fantastic!", "Well Done!"],
+        AnimalType.Bird => ["Awesome!", "Level Complete!", "Tweet-tastic!", "Fly high!", "Amazing!", "Fantastic!", "Well Done!"],
+        _ => ["Awesome!", "Level Complete!", "Pawsome!", "Woof-tastic!", "Amazing!", "Fantastic!", "Well Done!"],
+    };
 
     /// <summary>The meter's zones from its left end: where each ends (0 to 1) and its multiplier.</summary>
     public static readonly (float End, int Multiplier)[] MeterZones =
@@ -68,7 +73,8 @@ public static class WinScreenBuilder
         var content = UiFactory.CreateElement(root, "WinContent").Stretch();
 
         var win = root.GameObject.AddComponent<UIWin>();
-        win.LevelCompleteTexts = (string[])Headlines.Clone();
+        win.LevelCompleteTexts = HeadlinesFor(AnimalType.Dog);
+        root.GameObject.AddComponent<WorldHeadlines>().win = win;
         win.bonusMeterTweenDuration = 1.1f;
         win.GreenGate = icon(Icons.Heart);
         win.RedGate = icon(Icons.Claw);
@@ -153,17 +159,24 @@ public static class WinScreenBuilder
     static void BuildStats(UIWin win, Image panel, Func<string, Sprite> icon)
     {
         win.stats.Clear();
-        win.stats.Add(StatRow(panel, "FoodStat", icon(Icons.Bone), Sky, -215f));
-        win.stats.Add(StatRow(panel, "DoorStat", icon(Icons.Heart), Color.White, 215f));
+        win.stats.Add(StatRow(panel, "FoodStat", FoodCaption, icon(Icons.Bone), Sky, -215f));
+        win.stats.Add(StatRow(panel, "DoorStat", DoorCaption, icon(Icons.Heart), Color.White, 215f));
     }
 
-    static Stats StatRow(Image panel, string name, Sprite sprite, Color disc, float x)
+    /// <summary>What the two statistics count: good food eaten (less the wrong food) of the level's good food,
+    /// and doors of the run's own kind taken of the doors met.</summary>
+    public const string FoodCaption = "Good food";
+    public const string DoorCaption = "Right doors";
+
+    static Stats StatRow(Image panel, string name, string caption, Sprite sprite, Color disc, float x)
     {
         var pill = Panel(panel, name, Sand, 50f, 5f);
         pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(390f, 120f), new Vector2(x, 44f));
         var image = IconDisc(pill, name + "Icon", sprite, disc, new Vector2(0f, 0.5f), 100f, new Vector2(10f, 0f));
-        var value = Label(pill, name + "Value", "0/0", 66f, Color.White, 8f);
-        value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(260f, 96f), new Vector2(-14f, 0f));
+        var label = Label(pill, name + "Caption", caption, 32f, Brown, 0f);
+        label.RectTransform.Place(new Vector2(1f, 0f), new Vector2(260f, 40f), new Vector2(-14f, 8f));
+        var value = Label(pill, name + "Value", "0/0", 58f, Color.White, 8f);
+        value.RectTransform.Place(new Vector2(1f, 1f), new Vector2(260f, 72f), new Vector2(-14f, -6f));
         return new Stats { image = image, value = value };
     }
 
@@ -336,16 +349,28 @@ public static class WinScreenBuilder
         // Side by side with the map button under the panel.
         replay.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(95f, 80f));
         replay.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
-        UiFactory.CreateIcon(replay, "WinReplayIcon", icon(Icons.Replay)).RectTransform.Stretch(30f);
+        RoundLabel(replay, UiFactory.CreateIcon(replay, "WinReplayIcon", icon(Icons.Replay)).RectTransform, "WinReplayLabel", "Replay");
         replay.OnClick.AddListener(() => Click(speaker));
         replay.OnClick.AddListener(win.Replay);
 
         var map = UiFactory.CreateButton(panel, WinMapButtonName, "", Mint, size);
         map.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(-95f, 80f));
         map.RectTransform.GetComponent<Image>()!.CornerRadius = 75f;
-        UiFactory.CreateIcon(map, "WinMapIcon", icon(Icons.Map)).RectTransform.Stretch(30f);
+        RoundLabel(map, UiFactory.CreateIcon(map, "WinMapIcon", icon(Icons.Map)).RectTransform, "WinMapLabel", "Map");
         map.OnClick.AddListener(() => Click(speaker));
         map.OnClick.AddListener(win.WorldMap);
+    }
+
+    /// <summary>The icon up top and a word under it: a round button says what it does.</summary>
+    static void RoundLabel(Button button, RectTransform iconRect, string name, string word)
+    {
+        iconRect.Stretch(30f);
+        iconRect.OffsetMax = new Vector2(iconRect.OffsetMax.X, -52f);
+        var label = UiFactory.CreateText(button, name, word, 34f);
+        label.OutlineWidth = 5f;
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        label.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(136f, 44f), new Vector2(0f, -12f));
     }
 
     static void BuildCoinBurst(UIWin win, RectTransform root, Func<string, Sprite> icon, Transform start, Transform? end)

@@ -13,7 +13,7 @@ namespace Pawtrek.Game.Content.Levels;
 public static class LevelReader
 {
     public const int MinFloors = 15;
-    public const int MaxFloors = 30;
+    public const int MaxFloors = 32;
     public const float SelectionLength = 24f;
     public const float ChooseLength = 24f;
     public const float EndLength = 40f;

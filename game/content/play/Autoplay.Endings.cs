@@ -62,7 +62,7 @@ public sealed partial class Autoplay
         }
         _sinceTap += Time.UnscaledDeltaTime;
         // The duel counts taps only after its cooldown, so tap as often as a finger can; the climb takes its time.
-        float interval = player._fightStart ? 0f : tapInterval;
+        float interval = player._fightStart && !_novice ? 0f : tapInterval;
         if (_sinceTap < interval) return true;
         _sinceTap = 0f;
         _held = true;

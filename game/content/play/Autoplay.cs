@@ -40,6 +40,7 @@ public sealed partial class Autoplay : Component
     const float RunnerRadius = 0.45f;
     /// <summary>How fast the runner really moves sideways when asked for <see cref="maxSideSpeed"/> (the drag eases).</summary>
     const float SideSpeed = 8f;
+    [NotCloned] float _sideSpeed = SideSpeed;
     const int ScanLayers = (1 << GameLayers.Collectable) | (1 << GameLayers.Hazard) | (1 << GameLayers.DieJump)
         | (1 << GameLayers.Door) | (1 << GameLayers.SelectionDoor);
 
@@ -161,6 +162,7 @@ public sealed partial class Autoplay : Component
         var centre = new Vector3(player._currentXposition, p.Y, player._currentZposition);
         float side = Vector3.Dot(p - centre, r);
 
+        bool axisChanged = _steering && _axisInZ != player._isMovingInZ;
         if (!_steering || _axisInZ != player._isMovingInZ)
         {
             // Fresh grip, or a turn changed the steering axis: aim from where it is.
@@ -178,6 +180,7 @@ public sealed partial class Autoplay : Component
         }
 
         _target = ChooseTarget(player, p, f, r, centre, side);
+        if (_novice) _target = NoviceAim(_target, side, axisChanged);
         // Closed loop on where the runner is: walls, the corridor and turns move it too.
         float step = Math.Clamp(_target - side, -maxSideSpeed * Time.DeltaTime, maxSideSpeed * Time.DeltaTime);
         if (MathF.Abs(step) < 0.005f) return;
@@ -226,6 +229,7 @@ public sealed partial class Autoplay : Component
             var c = _found[i];
             if (!EngineObject.IsAlive(c) || !c.Enabled) continue;
             var b = c.Bounds;
+            if (_novice && !NoviceSees(c, p, ref b)) continue;
             float fc = Vector3.Dot(b.Center - p, f), fe = MathF.Abs(f.X) * b.Extents.X + MathF.Abs(f.Z) * b.Extents.Z;
             float near = fc - fe, far = fc + fe;
             if (far < -0.3f || near > lookAhead) continue;
@@ -280,7 +284,7 @@ public sealed partial class Autoplay : Component
     /// </summary>
     void Avoid(float side, float near, float far, float lo, float hi, float speed, float value)
     {
-        float reachPerUnit = SideSpeed / speed;
+        float reachPerUnit = _sideSpeed / speed;
         float a = MathF.Max(0f, near), b = MathF.Max(0f, far);
         for (int j = 0; j < Candidates; j++)
         {
@@ -322,6 +326,7 @@ public sealed partial class Autoplay : Component
                 if (doors[i].GameObject.GetComponent<DoorSelection>() is { } d) { only = d; count++; }
             if (count == 1) return only!.natureType;
         }
+        if (_novice) return _pick;
         return preferCute ? NatureType.GoodPet : NatureType.BadPet;
     }
 

@@ -17,6 +17,20 @@ public sealed class AutoplayOptions
     /// <summary>On the win screen, collect the bonus through the advertisement button instead of the plain one.</summary>
     public bool CollectWithAd { get; set; }
 
+    /// <summary>
+    /// Play like a first-time player: only what the camera shows, a quarter second late, dragging at a human
+    /// speed with some error, tapping the endings six times a second.
+    /// </summary>
+    public bool Novice { get; set; }
+
+    /// <summary>Seed of the novice's mistakes and of its pick at a double selection door.</summary>
+    public int Seed { get; set; } = 1;
+
+    Random? _dice;
+
+    /// <summary>One sequence of draws over every level it plays, so a seed repeats a whole session.</summary>
+    internal Random Dice => _dice ??= new Random(Seed);
+
     /// <summary>After every this many won levels autoplay goes to the world map, and plays on from there.</summary>
     public int MapEvery { get; set; } = 5;
 

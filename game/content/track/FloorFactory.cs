@@ -47,8 +47,11 @@ public static class FloorFactory
             for (int s = -1; s <= 1; s += 2)
                 Wall(palette, world, root, s, half, len);
         if (floor.Kind == FloorKind.Narrow)
+        {
             for (int s = -1; s <= 1; s += 2)
                 DropEdge(root, s, half, len);
+            NarrowingSign(palette, root, half);
+        }
 
         var spawner = floor.Kind switch
         {
@@ -62,6 +65,9 @@ public static class FloorFactory
         for (int i = 0; i < floor.Items.Count; i++) AddItem(palette, world, root, floor.Items[i], half, netBullet);
         return root;
     }
+
+    /// <summary>How far before a turn's centre its trigger lies, in world units.</summary>
+    public const float TurnLead = 1.55f;
 
     public static float HalfWidth(FloorKind kind) => kind switch
     {
@@ -78,11 +84,14 @@ public static class FloorFactory
     static void TurnTrigger(SceneObject root, TurnDirection dir, float size)
     {
         var centre = ContentParts.Find(root, PropModels.TurnPointName)?.Transform.LocalPosition ?? new Vector3(0f, 0f, size * 0.5f);
+        // The object stands on the turn's centre, which becomes the new corridor's centre line; its trigger
+        // lies earlier, by as much as the runner carries on forward while it swings round, so it comes out
+        // of the turn on that centre line rather than on the outer rail.
         var go = root.CreateChild("Turn Trigger", centre);
         go.Tag = GameLayers.TurnTag;
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.Center = new Vector3(0f, 1f, 0f);
+        box.Center = new Vector3(0f, 1f, -TurnLead);
         box.Size = new Vector3(size, 2f, 0.5f);
         go.AddComponent<Turn>().turnDirection = dir;
     }
@@ -99,6 +108,32 @@ public static class FloorFactory
         ContentParts.Shape(wall, "Cap", Mesh.Box, wp.TrackTrim, new Vector3(0f, 0.65f, 0f), new Vector3(0.72f, 0.14f, len + 0.1f));
         for (float z = 1.5f; z < len - 1f; z += 3f)
             ContentParts.Shape(wall, "Post", Mesh.Cylinder, wp.TrackTrim, new Vector3(0f, 0.1f, z - len * 0.5f), new Vector3(0.78f, 0.7f, 0.78f));
+    }
+
+    /// <summary>
+    /// Warning before a narrow stretch, on the end of the floor before it: striped posts at the full width and
+    /// yellow lines on the ground that close in to the bridge's edges, so the squeeze is seen coming.
+    /// </summary>
+    static void NarrowingSign(Palette palette, SceneObject root, float half)
+    {
+        const float lead = 7f;
+        float outer = TrackSizes.HalfWidth - 0.3f;
+        var sign = root.CreateChild("Narrowing Sign", new Vector3(0f, 0f, -lead));
+        float dx = outer - half, run = MathF.Sqrt(dx * dx + lead * lead);
+        float yaw = MathF.Atan2(dx, lead) * 180f / MathF.PI;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            ContentParts.Shape(sign, "Converging Line", Mesh.Box, palette.WarnYellow, new Vector3(s * (outer + half) * 0.5f, 0.02f, lead * 0.5f),
+                new Vector3(0.26f, 0.03f, run), new Vector3(0f, -s * yaw, 0f));
+            var post = sign.CreateChild(s < 0 ? "Post L" : "Post R", new Vector3(s * (outer + 0.25f), 0f, 0f));
+            for (int k = 0; k < 4; k++)
+                ContentParts.Shape(post, "Stripe", Mesh.Cylinder, k % 2 == 0 ? palette.WarnYellow : palette.WarnBlack, new Vector3(0f, 0.15f + k * 0.3f, 0f), new Vector3(0.2f, 0.15f, 0.2f));
+            ContentParts.Shape(post, "Arrow", Mesh.Box, palette.WarnYellow, new Vector3(-s * 0.35f, 1.35f, 0f), new Vector3(0.7f, 0.3f, 0.06f));
+            ContentParts.Shape(post, "Arrow Head", Mesh.Box, palette.WarnBlack, new Vector3(-s * 0.6f, 1.35f, -0.01f), new Vector3(0.22f, 0.22f, 0.07f), new Vector3(0f, 0f, 45f));
+        }
+        // Stripes across the way where it starts to close in.
+        for (int k = -3; k <= 3; k++)
+            ContentParts.Shape(sign, "Stripe", Mesh.Box, k % 2 == 0 ? palette.WarnYellow : palette.WarnBlack, new Vector3(k * 0.9f, 0.018f, 0.3f), new Vector3(0.9f, 0.02f, 0.35f));
     }
 
     /// <summary>A trigger over the void beside a narrow stretch: stepping off the bridge is a fall.</summary>

@@ -19,13 +19,14 @@ public static class PickupFactory
     /// <summary>Meter points of one food pickup; the meter's goal assumes the same value per pickup.</summary>
     public const int FoodPoints = 30;
 
-    /// <summary>The world whose foods are the game's pickups: the saved look lists are shared by all worlds.</summary>
+    /// <summary>The world whose food the templates show until a scene says which world it is: the saved look
+    /// lists are shared by all worlds, so one template carries every world's food.</summary>
     const int FoodWorld = 0;
 
     public static PickupTemplates Build(Engine.Core.Engine engine, Palette palette)
     {
-        var cute = Food(engine, PropModels.GoodFood(FoodWorld, palette), "pickup/cute-food", CollectableItem.None, EffectTags.GoodPop);
-        var fight = Food(engine, PropModels.BadFood(FoodWorld, palette), "pickup/fight-food", CollectableItem.Chicken, EffectTags.GoodPop);
+        var cute = Food(engine, WorldFoods("CuteFood", w => PropModels.GoodFood(w, palette)), "pickup/cute-food", CollectableItem.None, EffectTags.GoodPop);
+        var fight = Food(engine, WorldFoods("FightFood", w => PropModels.BadFood(w, palette)), "pickup/fight-food", CollectableItem.Chicken, EffectTags.GoodPop);
         var poop = Food(engine, PropModels.Poop(palette), "pickup/poop", CollectableItem.Poop, EffectTags.PoopSplat);
         var p = poop.GetComponent<Collectable>()!;
         p._negativePoint = true;
@@ -45,6 +46,10 @@ public static class PickupFactory
         engine.Assets.Register("pickup/coin", coin);
 
         var cuteSprite = engine.Assets.Register("sprite/cute-food", Sprite.FromIcon(Engine.Ui.Icons.Bone, null, "sprite/cute-food"));
+        // The meter shows the world's own food.
+        var cuteFood = cute.GetComponent<WorldFood>()!;
+        cuteFood.sprite = cuteSprite;
+        cuteFood.icons = [Engine.Ui.Icons.Bone, Engine.Ui.Icons.Fish, Engine.Ui.Icons.SeedBag];
         var fightSprite = engine.Assets.Register("sprite/fight-food", Sprite.FromIcon(Engine.Ui.Icons.Claw, null, "sprite/fight-food"));
         return new PickupTemplates
         {
@@ -52,6 +57,29 @@ public static class PickupFactory
             CuteSpecial = cuteSpecial, FightSpecial = fightSpecial,
             CuteSprite = cuteSprite, FightSprite = fightSprite,
         };
+    }
+
+    /// <summary>
+    /// One pickup with the food of each world under it (a bone for the dog, a fish for the cat, seeds for the
+    /// bird); <see cref="WorldFood"/> shows the one of the world being played. One highlight serves all three.
+    /// </summary>
+    static SceneObject WorldFoods(string name, Func<int, SceneObject> look)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        var food = root.AddComponent<WorldFood>();
+        for (int w = 0; w < Art.AnimalModels.WorldCount; w++)
+        {
+            var part = ContentParts.Attach(root, look(w), Vector3.Zero);
+            part.Name = "Look " + w;
+            if (ContentParts.Find(part, PropModels.HighlightName) is { } highlight)
+            {
+                if (w == FoodWorld) highlight.Transform.SetParent(root.Transform, false);
+                else highlight.Name = "Unused Highlight";
+            }
+            part.SetActive(w == FoodWorld);
+            food.looks.Add(part);
+        }
+        return root;
     }
 
     /// <summary>A food pickup on the art look <paramref name="look"/>, registered as <paramref name="assetName"/> so saved

@@ -38,4 +38,23 @@ public class HouseAdOverlayTests : IDisposable
         Assert.Equal(new[] { false, true }, results);
         Assert.False(UiSystem.For(host.Engine).IsPointerOverUI(new System.Numerics.Vector2(20, 20)));
     }
+
+    [Fact]
+    public void The_rewarded_card_shows_one_line_at_a_time_and_says_when_the_reward_is_earned()
+    {
+        using var host = new HeadlessHost();
+        StandardServices.Install(host.Engine);
+        host.Engine.RegisterScene("S", _ => { });
+        host.Load("S");
+        using var platform = PlatformServices.InstallDesktop(host.Engine, _dir);
+        PlatformServices.Ads.ShowRewarded("Score5x");
+        host.Step(2);
+        string[] Lines() => host.Engine.FindObjectsOfType<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0 && t.Name is "Title" or "Countdown")
+            .Select(t => t.Value).OrderBy(v => v, StringComparer.Ordinal).ToArray();
+        Assert.Contains("Watch to earn your reward", Lines());
+        Assert.DoesNotContain("Reward earned!", Lines());
+
+        host.StepSeconds(HouseAds.RewardedSeconds + 0.2f);
+        Assert.Equal(new[] { "Reward earned!" }, Lines());
+    }
 }

@@ -160,8 +160,6 @@ public class LevelCatalogueTests
             var hazards = floor.Items.Where(h => h.Kind is ItemKind.Hunter or ItemKind.Bamboo or ItemKind.Obstacle)
                 .Select(h => (Item: h, Z: h.Z, Lo: h.Kind == ItemKind.Hunter ? (h.Side > 0 ? 0.35f : -half - 0.2f) : h.X - Width(h) * 0.5f,
                     Hi: h.Kind == ItemKind.Hunter ? (h.Side > 0 ? half + 0.2f : -0.35f) : h.X + Width(h) * 0.5f)).ToList();
-            if (i > 0 && plan.Floors[i - 1].Kind == FloorKind.Turn)
-                Assert.All(hazards, h => Assert.True(h.Z >= 14f, $"{file}: floor {i} has a {h.Item.Kind} {h.Z} after a turn, where the runner is still swinging round"));
             foreach (var a in hazards)
             {
                 // Everything standing within reach of this hazard, and the gaps the runner can take between them.
@@ -180,6 +178,39 @@ public class LevelCatalogueTests
     }
 
     const float TrackSizesLimit = Pawtrek.Game.Content.Track.TrackSizes.SideMoveLimit;
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void Nothing_waits_within_a_second_of_running_past_a_turn_and_no_door_stands_in_one(string file)
+    {
+        using var host = ContentHost.Create();
+        var plan = PawtrekContent.For(host.Engine).Catalogue.All().Single(e => e.Plan.FileName == file).Plan;
+        float clear = ContentCheck.ClearAfterTurn;
+        Assert.Equal(Pawtrek.Game.Monetisation.DVR.DefaultCharacterSpeed, clear);
+        var floors = plan.Floors;
+        for (int t = 0; t < floors.Count; t++)
+        {
+            if (floors[t].Kind != FloorKind.Turn) continue;
+            Assert.Empty(floors[t].Items);
+            Assert.True(t + 1 < floors.Count, $"{file}: the track ends in a turn");
+            Assert.NotEqual(FloorKind.Narrow, floors[t + 1].Kind);
+            // Walk on from the turn's exit for one second of running.
+            float run = 0f;
+            for (int i = t + 1; i < floors.Count && run < clear; i++)
+            {
+                var f = floors[i];
+                Assert.True(f.Kind != FloorKind.Turn, $"{file}: turn at floor {i} follows the one at floor {t} within a second");
+                foreach (var item in f.Items)
+                    Assert.True(run + item.Z >= clear, $"{file}: a {item.Kind} on floor {i} lies {run + item.Z:0.#} units past the turn at floor {t}, under the {clear} of a second's running");
+                if (f.Kind is FloorKind.Selection or FloorKind.Choose or FloorKind.End)
+                {
+                    float z = f.Kind == FloorKind.End ? Pawtrek.Game.Content.Track.TrackSizes.EndPartZ : Pawtrek.Game.Content.Track.TrackSizes.GateZ;
+                    Assert.True(run + z >= clear, $"{file}: the {f.Kind.ToString().ToLowerInvariant()} door on floor {i} stands {run + z:0.#} units past the turn at floor {t}");
+                }
+                run += f.Length;
+            }
+        }
+    }
 
     static float Width(PlannedItem h) => h.Width > 0f ? h.Width : h.Kind == ItemKind.Bamboo ? 2.2f : 1.6f;
 

@@ -33,6 +33,40 @@ public class HudContentTests
     }
 
     [Fact]
+    public void CoinPopupsStartBesideTheRunnerAndRise()
+    {
+        using var f = new HudFixture();
+        f.Runner.Transform.Position = new Vector3(-1f, 0f, 6f);
+        var popup = f.Ui._positivePointAnim!;
+        popup.SetTrigger(PointPopup.PositiveTrigger);
+        f.Host.Step();
+        var head = f.Camera.WorldToScreenPoint(f.Runner.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        var at = popup.Transform.Position;
+        Assert.InRange(at.X - head.X, 0f, 120f);
+        Assert.InRange(MathF.Abs(at.Y - head.Y), 0f, 10f);
+        f.Host.StepSeconds(0.3f);
+        Assert.True(popup.Transform.Position.Y < at.Y - 10f, "the popup does not rise");
+    }
+
+    [Fact]
+    public void TheMetersMarkTheSizeThatBreaksBambooWhereTheBarReachesIt()
+    {
+        using var f = new HudFixture();
+        int big = Pawtrek.Game.Content.PawtrekScene.FighterAnimalNumber + 1;
+        float steps = HudBuilder.MeterSteps - 1;
+        // The fight bar shows the level itself, the cute bar the steps still to shrink.
+        foreach (var (slider, value) in new[] { (f.Ui._fightProgressSlider!, (float)big), (f.Ui._cuteProgressSlider!, steps - big) })
+        {
+            slider.Transform.Parent!.GameObject.SetActive(true);
+            f.Host.Step();
+            var mark = slider.Transform.Children.Single(c => c.GameObject.Name == MeterMarks.BambooMarkName).GameObject.GetComponent<RectTransform>()!;
+            var bar = slider.FillRect!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            float along = (mark.ScreenRect.Center.X - bar.X) / bar.Width;
+            Assert.Equal(value / steps, along, 2);
+        }
+    }
+
+    [Fact]
     public void CoinPopupsShowOnTheirTriggerRepeatOnPopAndHideAgain()
     {
         using var f = new HudFixture();
@@ -106,6 +140,8 @@ public class HudContentTests
             if (node.Graphic is null || node.Canvas != f.Ui._canvas || node.Alpha <= 0f) continue;
             if (node.Graphic is Text t && t.Value.Length == 0) continue;
             if (node.Transform.IsChildOf(f.Ui._animalNameText!.Transform.Parent!)) continue;
+            // The coin popups rise from the runner where it eats, like its name tag they belong to it.
+            if (node.Transform.IsChildOf(f.Ui._positivePointAnim!.Transform) || node.Transform.IsChildOf(f.Ui._negativePointAnim!.Transform)) continue;
             drawn++;
             var r = node.ScreenRect;
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{node.Name} is off the screen at {r}");

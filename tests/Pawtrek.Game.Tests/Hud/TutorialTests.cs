@@ -43,6 +43,38 @@ public class TutorialTests
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void LevelTwosOwnLineGetsASmallEnglishLineUnderIt(int level, bool subtitled)
+    {
+        using var f = new HudFixture(level);
+        f.Ui.ShowTutorial(1);
+        f.Host.StepSeconds(0.2f);
+        var card = f.Ui._tutorialScreen1!;
+        Assert.True(card.ActiveInHierarchy);
+        var subtitle = card.GetComponentsInChildren<Text>(true).Single(t => t.Name == "TutorialScreen1Subtitle");
+        Assert.Equal(subtitled, subtitle.GameObject.ActiveInHierarchy);
+        Assert.Equal(TutorialSubtitle.EnglishLine, subtitle.Value);
+        if (!subtitled) return;
+        // The main line stays the game's own and moves up out of its way.
+        Assert.Equal(TutorialSubtitle.LevelTwoLine, f.Ui._tutorialScreen1Txt!.Value);
+        var main = f.Ui._tutorialScreen1Txt.RectTransform.ScreenRect; var sub = subtitle.RectTransform.ScreenRect;
+        Assert.True(main.YMax <= sub.Y + 1f, $"line {main}, subtitle {sub}");
+    }
+
+    [Fact]
+    public void TheTutorialCardsSitAboveTheBanner()
+    {
+        using var f = new HudFixture(1);
+        f.Ui.ShowTutorial(1);
+        f.Host.StepSeconds(0.2f);
+        var card = f.Ui._tutorialScreen1!.GetComponent<RectTransform>()!.ScreenRect;
+        var canvas = f.Ui._canvas!.RectTransform.ScreenRect;
+        float scale = canvas.Height / 1920f;
+        Assert.True(card.YMax <= canvas.YMax - Pawtrek.Engine.Platform.HouseAdOverlay.BannerHeight * scale + 0.5f, $"the card ends at {card.YMax}, under the banner");
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(2, true)]
     [InlineData(3, false)]

@@ -1,3 +1,5 @@
+using Pawtrek.Game.Content.Hud;
+using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
 using Pawtrek.Engine.Platform;
@@ -64,6 +66,34 @@ public class AutoplayRunTests
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(3, 3)]
+    public void The_novice_plays_a_level_to_its_end_through_the_pointer_and_misses_its_aim_a_little(int index, int seed)
+    {
+        using var host = ContentHost.Create(out _);
+        var options = AutoplayOptions.Enable(host.Engine);
+        options.Novice = true;
+        options.Seed = seed;
+        PreferenceKeys.CurrentLevel.Set(host.Prefs, index);
+        PreferenceKeys.LevelCounter.Set(host.Prefs, index + 1);
+        host.Load(PawtrekScene.Name);
+        var autoplay = host.Find<Autoplay>()!;
+        Assert.True(autoplay.IsNovice);
+        var game = GameManager.instance!;
+        float worst = 0f;
+        host.StepUntil(() =>
+        {
+            if (game._gameStart && Player.instance is { } p && autoplay.Target != 0f) worst = MathF.Max(worst, MathF.Abs(autoplay.Target));
+            return autoplay.ReachedEnd || game._gameOver;
+        }, MaxFrames);
+        Assert.True(game._gameStart, "the novice never started the run");
+        Assert.True(autoplay.ReachedEnd || game._gameOver, "the run neither ended nor reached the end part");
+        // It steered at all.
+        Assert.True(worst > 0.3f, $"the novice never moved off the middle ({worst})");
+    }
+
+    [Theory]
     [InlineData(22, 1)]
     [InlineData(22, 2)]
     [InlineData(22, 4)]
@@ -119,8 +149,50 @@ public class AutoplayRunTests
         if (lane != 0f) host.Drag(new(270f, 700f), new(270f + lane * 60f, 700f), 20);
         var game = GameManager.instance!;
         Assert.True(game._gameStart);
-        Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), $"running into it did not lose the run ({cause})");
+        var hit = host.Find<HitReaction>()!;
+        int frame = 0, causeFrame = -1, hitFrame = -1;
+        Assert.True(host.StepUntil(() =>
+        {
+            frame++;
+            if (causeFrame < 0 && Player.instance!.FailCause == cause) causeFrame = frame;
+            if (hitFrame < 0 && hit.Shown > 0) hitFrame = frame;
+            return game._gameOver;
+        }, MaxFrames), $"running into it did not lose the run ({cause})");
         Assert.Contains(platform.Analytics.Records, r => r.Name.EndsWith(":" + cause, StringComparison.Ordinal));
+
+        // The hit shows before anything waits: at the contact, or for the net the moment it wraps the animal.
+        Assert.True(hitFrame > 0, "the hit was never shown");
+        if (cause == "Hunter_Caught") Assert.InRange(hitFrame, causeFrame, causeFrame + 90);
+        else Assert.Equal(causeFrame, hitFrame);
+        Assert.Equal(1, hit.Shown);
+        Assert.True(host.StepUntil(() => OpenLoseScreen(host) is not null, 120), "the lose screen did not open");
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+
+        // The lose screen says what happened, in words.
+        var screen = OpenLoseScreen(host)!;
+        Assert.Equal(LoseScreen.ReasonFor(cause), screen.reason!.Value);
+        Assert.NotEqual(LoseScreen.DefaultReason, screen.reason.Value);
+    }
+
+    static LoseScreen? OpenLoseScreen(HeadlessHost host) => host.Engine.FindObjectsOfType<LoseScreen>().FirstOrDefault(s => s.IsOpen);
+
+    [Fact]
+    public void A_knocked_out_animal_eats_nothing_more_and_staggers_to_a_stop()
+    {
+        // Food right behind the bamboo, in the same lane.
+        using var host = Start(0, false, OneHazard("""{"kind": "bamboo", "z": 8, "x": 0, "width": 2.4}, {"kind": "good", "shape": "row", "z": 10, "x": 0, "count": 6, "spacing": 1.5}"""), out _);
+        host.Find<Autoplay>()!.Enabled = false;
+        host.StepSeconds(0.5f);
+        host.Tap(270f, 700f);
+        var game = GameManager.instance!;
+        var player = Player.instance!;
+        Assert.True(host.StepUntil(() => player.FailCause == "KO_Bamboo", MaxFrames), "the bamboo never knocked the animal out");
+        int eaten = game.goodCollectibleCollected + game.badCollectibleCollected;
+        var at = player.Transform.Position;
+        Assert.True(host.StepUntil(() => game._gameOver, MaxFrames));
+        Assert.Equal(eaten, game.goodCollectibleCollected + game.badCollectibleCollected);
+        // It ran on less than its speed would take it in the knock-out's second.
+        Assert.InRange(Vector3.Distance(at, player.Transform.Position), 0f, player._forwardMoveSpeed * player._delayBambooCollision * 0.6f);
     }
 
     /// <summary>
@@ -197,5 +269,8 @@ public class AutoplayRunTests
         var game = GameManager.instance!;
         Assert.True(host.StepUntil(() => game._gameOver, MaxFrames), "walking off the bridge did not lose the run");
         Assert.Contains(platform.Analytics.Records, r => r.Name.EndsWith(":Fall", StringComparison.Ordinal));
+        Assert.Equal(1, host.Find<HitReaction>()!.Shown);
+        Assert.True(host.StepUntil(() => OpenLoseScreen(host) is not null, 400), $"the lose screen did not open (time scale {host.Engine.Time.TimeScale}, {string.Join(",", host.Engine.FindObjectsOfType<LoseScreen>(true).Select(l => l.GameObject.ActiveSelf))})");
+        Assert.Equal("Fell off the track", OpenLoseScreen(host)!.reason!.Value);
     }
 }
