@@ -30,6 +30,8 @@ public sealed class AppOptions
     /// <summary>4× multisampling: true (--msaa) or false (--no-msaa) forces it; null leaves it to the graphics
     /// driver (on, except on a software rasteriser).</summary>
     public bool? Msaa { get; set; }
+    /// <summary>The testers' debug panel is on and open at start (F1 shows and hides it).</summary>
+    public bool DebugPanel { get; set; }
     /// <summary>Echo the debug log to stdout as well as to its file in the data folder.</summary>
     public bool Verbose { get; set; }
 }

@@ -27,6 +27,7 @@ public static class CommandLine
         new("--msaa", null, null, "Draw with 4x anti-aliasing even on a software rasteriser (where it is off by default).", static (o, _) => SetMsaa(o, true)),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (it is on by default on a graphics card).", static (o, _) => SetMsaa(o, false)),
         new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
+        new("--debug-panel", null, null, "Open the testers' debug panel (F1 shows and hides it); with --headless it is accepted and not drawn.", static (o, _) => { o.DebugPanel = true; return null; }),
         new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
     ];
 
@@ -113,7 +114,8 @@ public static class CommandLine
         sb.AppendLine();
         sb.AppendLine("Controls: drag with the left mouse button to steer (or A/D, the arrow keys, a gamepad's left stick);");
         sb.AppendLine("click or the gamepad's A taps. Escape or P pauses (resume, sound, haptics, quit), M mutes,");
-        sb.AppendLine("F11 or Alt+Enter switches fullscreen, F12 saves a screenshot into the data folder.");
+        sb.AppendLine("F11 or Alt+Enter switches fullscreen, F12 saves a screenshot into the data folder, F1 shows the debug");
+        sb.AppendLine("panel when it is on.");
         return sb.ToString();
     }
 
