@@ -27,10 +27,11 @@ public sealed class AppOptions
     public bool AutoplayNovice { get; set; }
     /// <summary>Print the median and 95th percentile of the frame work time at exit.</summary>
     public bool FrameStats { get; set; }
+    /// <summary>4× multisampling: true (--msaa) or false (--no-msaa) forces it; null leaves it to the graphics
+    /// driver (on, except on a software rasteriser).</summary>
+    public bool? Msaa { get; set; }
     /// <summary>The testers' debug panel is on and open at start (F1 shows and hides it).</summary>
     public bool DebugPanel { get; set; }
-    /// <summary>Open the window without 4× multisampling (slow or software graphics).</summary>
-    public bool NoMsaa { get; set; }
     /// <summary>Echo the debug log to stdout as well as to its file in the data folder.</summary>
     public bool Verbose { get; set; }
 }

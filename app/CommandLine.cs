@@ -24,11 +24,19 @@ public static class CommandLine
         new("--remote", null, "KEY=VALUE", "Override a remote variable (repeatable), e.g. --remote F_SWIPE_SENSIBILITY=1.5.", AddRemote, Repeatable: true),
         new("--complete-ads", null, null, "House ads finish at once and grant their rewards (play-testing).", static (o, _) => { o.CompleteAds = true; return null; }),
         new("--autoplay", null, "[novice]", "The game plays itself through the pointer; 'novice' plays like a first-time player (sees only the screen, reacts late, misses a little).", SetAutoplay, OptionalValue: true),
-        new("--no-msaa", null, null, "Draw without 4x anti-aliasing (for slow or software graphics).", static (o, _) => { o.NoMsaa = true; return null; }),
+        new("--msaa", null, null, "Draw with 4x anti-aliasing even on a software rasteriser (where it is off by default).", static (o, _) => SetMsaa(o, true)),
+        new("--no-msaa", null, null, "Draw without 4x anti-aliasing (it is on by default on a graphics card).", static (o, _) => SetMsaa(o, false)),
         new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
         new("--debug-panel", null, null, "Open the testers' debug panel (F1 shows and hides it); with --headless it is accepted and not drawn.", static (o, _) => { o.DebugPanel = true; return null; }),
         new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
     ];
+
+    static string? SetMsaa(AppOptions o, bool on)
+    {
+        if (o.Msaa is { } other && other != on) return "--msaa and --no-msaa contradict each other: give one of them.";
+        o.Msaa = on;
+        return null;
+    }
 
     static string? AddRemote(AppOptions o, string value)
     {

@@ -57,6 +57,11 @@ public static class GameApp
         var bootLog = new DebugLog();
         bootLog.Logged += Record;
         bootLog.Info($"Pawtrek started ({(options.Headless ? "headless" : "window")}), data folder {dataDir}.");
+
+        // The window and its splash come next, so there is a picture while the rest is made.
+        if (!options.Headless) NativeLog.Install(bootLog);
+        using var host = options.Headless ? null : new WindowHost(options, dataDir, stderr, bootLog);
+        if (host is not null && !host.Open()) return 1;
         using var prefs = CreatePreferences(dataDir, bootLog, calendar);
         if (options.Level is int level) StartAtLevel(prefs, level);
 
@@ -87,7 +92,12 @@ public static class GameApp
             return 0;
         }
 
-        using var host = new WindowHost(engine, options, dataDir, stderr, () => QuitOnSignal(signals, engine));
+        if (host is null) return 0;
+        if (options.FrameStats)
+        {
+            host.Label = new FrameLabel();
+            engine.SetService(host.Label);
+        }
         InstallWindowServices(host, engine);
         Debug.DebugPanel? panel = null;
         if (options.DebugPanel || settings.DebugPanel)
@@ -96,13 +106,15 @@ public static class GameApp
             host.Renderer.Overlays.Add(panel);
             host.InputCapture = panel;
         }
-        int code = host.Run(scene);
-        if (options.FrameStats)
+        int code = host.Run(engine, scene, () => SceneCatalog.Prepare(engine, scene), () => QuitOnSignal(signals, engine));
+        if (host.Stats is { } stats)
         {
-            stdout.WriteLine(FrameStats(host.FrameTimes));
-            int n = Math.Max(1, host.FrameTimes.Count);
-            stdout.WriteLine($"frame stats: {host.DrawnItems / n} shapes and {host.DrawCallsTotal / n} draw calls per frame on average");
-            stdout.WriteLine(PhaseStats(host.Phases));
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            stdout.WriteLine($"frame stats: window {host.WindowWidth}x{host.WindowHeight}, {(host.Multisampled ? "4x MSAA" : "no MSAA")}, renderer {host.GlRenderer}");
+            foreach (var line in stats.Report()) stdout.WriteLine(line);
+            if (host.FirstPictureMs is { } first && host.PlayableMs is { } playable)
+                stdout.WriteLine(string.Create(inv, $"frame stats: start-up: first picture {first:0} ms, playable {playable:0} ms after the process started"));
+            stdout.WriteLine("frame stats: start-up steps: " + string.Join(", ", host.StartupMarks.Select(m => string.Create(inv, $"{m.What} {m.Ms:0}"))));
             if (panel is not null) stdout.WriteLine(PanelStats(panel));
         }
         return code;
@@ -127,12 +139,12 @@ public static class GameApp
     /// <summary>
     /// Services that need the window: overlays drawn after the 3D pass (host.Renderer.Overlays: the UI
     /// canvas, the house-ad overlay) and per-frame backend hooks (host.FrameHooks: audio). They are set up
-    /// before the window opens and must load GPU or audio resources lazily, on their first call.
+    /// before the engine runs and load GPU resources in LoadOverlay (while the content is built) or on their first call.
     /// </summary>
     static void InstallWindowServices(WindowHost host, Engine.Core.Engine engine)
     {
         host.FrameHooks.Add(new CameraShakeHook(host.Renderer));
-        host.Renderer.Overlays.Add(new Ui.UiOverlay());
+        host.Renderer.Overlays.Add(new Ui.UiOverlay(host.Renderer.Counters));
     }
 
     /// <summary>
@@ -150,17 +162,6 @@ public static class GameApp
     public static SqlitePreferences CreatePreferences(string dataDir, DebugLog log, ICalendar calendar) =>
         new(DataFolder.PreferencesPath(dataDir), log, calendar);
 
-    /// <summary>"frames N, median X ms, p95 Y ms", skipping the first frames (shader and font loading).</summary>
-    public static string FrameStats(IReadOnlyList<double> times)
-    {
-        const int warmUp = 30;
-        var sorted = times.Skip(Math.Min(warmUp, times.Count / 2)).Order().ToArray();
-        if (sorted.Length == 0) return "frame stats: no frames";
-        double Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"frame stats: {sorted.Length} frames, median {Pick(0.5):0.00} ms, p95 {Pick(0.95):0.00} ms");
-    }
-
     /// <summary>"frame stats: debug panel allocated A B per frame hidden (N frames), B B per frame shown (M frames)".</summary>
     public static string PanelStats(Debug.DebugPanel panel)
     {
@@ -170,21 +171,6 @@ public static class GameApp
             + $"{PerFrame(panel.ShownCost)} B per frame shown ({panel.ShownCost.Frames} frames); shown, it took "
             + string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{panel.ShownWork.BuildMs:0.00} ms to build and {panel.ShownWork.DrawMs:0.00} ms to send {panel.ShownWork.Vertices:0} vertices in {panel.CommandsPerFrame:0} draws a frame");
-    }
-
-    /// <summary>"frame stats: median ms by part: update A, queue B, ..." over the same frames as <see cref="FrameStats"/>.</summary>
-    public static string PhaseStats(FramePhases phases)
-    {
-        var sb = new System.Text.StringBuilder("frame stats: median ms by part:");
-        for (int i = 0; i < FramePhases.Names.Length; i++)
-        {
-            var part = phases.Part(i);
-            var sorted = part.Skip(Math.Min(30, part.Count / 2)).Order().ToArray();
-            double median = sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
-            sb.Append(i == 0 ? " " : ", ").Append(FramePhases.Names[i]).Append(' ')
-              .Append(median.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
-        }
-        return sb.ToString();
     }
 
     static readonly object PrintLock = new();

@@ -22,6 +22,13 @@ public static class SceneCatalog
         Pawtrek.Game.Content.Shop.ShopPreviewScene.Register(engine);
     }
 
+    /// <summary>Builds what <paramref name="scene"/> needs before it loads (the gameplay scene's content: models,
+    /// templates, levels). The window runs it on a worker thread while it loads fonts and shaders.</summary>
+    public static void Prepare(Engine.Core.Engine engine, string scene)
+    {
+        if (scene == PawtrekScene.Name) PawtrekContent.For(engine);
+    }
+
     public static IEnumerable<string> Names(Engine.Core.Engine engine)
     {
         for (int i = 0; i < engine.SceneCount; i++) yield return engine.SceneName(i);

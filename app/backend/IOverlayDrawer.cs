@@ -10,4 +10,12 @@ namespace Pawtrek.App.Backend;
 public interface IOverlayDrawer
 {
     void DrawOverlay(Engine.Core.Engine engine);
+
+    /// <summary>Called each frame before the 3D pass: the place to draw into textures of its own (an overlay that
+    /// switches render targets after the scene makes a software driver finish the scene first).</summary>
+    void PrepareOverlay(Engine.Core.Engine engine) { }
+
+    /// <summary>Called once after the window opened, while the scene is still being made: load fonts and textures here
+    /// rather than on the first frame.</summary>
+    void LoadOverlay() { }
 }

@@ -11,25 +11,31 @@ namespace Pawtrek.App.Backend;
 /// <summary>
 /// Draws the engine's scene with raylib. Each frame it gathers a <see cref="RenderQueue"/> (the main
 /// camera's view of every registered renderer, render source and blob shadow), then draws: opaque shapes,
-/// batched by mesh and material and drawn instanced where a batch is big enough; blob shadows; see-through
-/// shapes far to near; then the <see cref="Overlays"/>. Lighting is one directional light with ambient and
+/// batched by mesh (and by whether they are mirrored), each batch one instanced draw whose copies bring their own
+/// matrix and colours from one buffer kept alive for the window's life; blob shadows; see-through shapes far to
+/// near; then the <see cref="Overlays"/>. Lighting is one directional light with ambient and
 /// half-Lambert shading, flat per face, with squared-exponential fog (resources/shaders).
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>Batches at least this big are drawn with one instanced call.</summary>
-    public const int InstancingThreshold = 4;
     const float ShadowLift = 0.03f;
 
     readonly RenderQueue _queue = new();
     readonly GpuMeshCache _meshes = new();
-    readonly Dictionary<(int Mesh, Material Material), int> _batchIndex = new();
+    readonly Dictionary<(int Mesh, bool Mirrored), int> _batchIndex = new();
+    readonly InstanceBuffer _instances = new();
+    int _matrixLoc = -1, _colorLoc = -1, _emissionLoc = -1;
+    bool _instanced;
+    Matrix4x4 _view, _projection;
     readonly List<Batch> _batches = new();
     int _batchCount;
     float _pixelsPerUnitAtOne = 1000f;
     int[] _order = new int[64];
-    NearestFirst? _byNearest;
-    ShaderProgram? _lit, _litInstanced, _shadow;
+    // Made once: sorting with an IComparer makes a new delegate on every call.
+    Comparison<int>? _byNearest;
+    ShaderProgram? _lit, _litInstanced, _shadow, _shadowInstanced;
+    readonly InstanceBuffer _shadowInstances = new();
+    int _shadowMatrixLoc = -1, _shadowColorLoc = -1;
     int _shadowAlpha = -1;
     bool _loaded;
     DebugLog? _log;
@@ -40,7 +46,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last frame's queue (for diagnostics and tests).</summary>
     public RenderQueue LastQueue => _queue;
 
-    /// <summary>Draw calls in the last frame (an instanced batch counts once).</summary>
+    /// <summary>What the last frame drew; the renderer counts its 3D draw calls and triangles, overlays add theirs.</summary>
+    public DrawCounters Counters { get; } = new();
+
+    /// <summary>3D draw calls in the last frame (an instanced batch counts once).</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Loads the shaders; call once the window is open.</summary>
@@ -48,9 +57,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _log = log;
         _lit = ShaderProgram.Load(Path.Combine(shaderDir, "lit.vs"), Path.Combine(shaderDir, "lit.fs"), false, log);
-        _litInstanced = ShaderProgram.Load(Path.Combine(shaderDir, "lit_instanced.vs"), Path.Combine(shaderDir, "lit.fs"), true, log);
+        _litInstanced = ShaderProgram.Load(Path.Combine(shaderDir, "lit_instanced.vs"), Path.Combine(shaderDir, "lit_instanced.fs"), true, log);
+        if (_litInstanced.Valid)
+        {
+            var shader = _litInstanced.Shader;
+            _matrixLoc = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            _colorLoc = Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+            _emissionLoc = Raylib.GetShaderLocationAttrib(shader, "instanceEmission");
+            _instanced = _matrixLoc >= 0 && _colorLoc >= 0;
+            if (!_instanced) log.Warning("The instanced shader has no per-copy attributes; shapes are drawn one by one.");
+        }
         _shadow = ShaderProgram.Load(Path.Combine(shaderDir, "shadow.vs"), Path.Combine(shaderDir, "shadow.fs"), false, log);
         _shadowAlpha = Raylib.GetShaderLocation(_shadow.Shader, "shadowAlpha");
+        _shadowInstanced = ShaderProgram.Load(Path.Combine(shaderDir, "shadow_instanced.vs"), Path.Combine(shaderDir, "shadow_instanced.fs"), true, log);
+        if (_shadowInstanced.Valid)
+        {
+            _shadowMatrixLoc = Raylib.GetShaderLocationAttrib(_shadowInstanced.Shader, "instanceTransform");
+            _shadowColorLoc = Raylib.GetShaderLocationAttrib(_shadowInstanced.Shader, "instanceColor");
+        }
         _loaded = true;
     }
 
@@ -64,8 +88,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         DrawCalls = 0;
         TinySkipped = 0;
+        Counters.Clear();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _queue.Build(engine);
+        for (int i = 0; i < Overlays.Count; i++)
+        {
+            try { Overlays[i].PrepareOverlay(engine); }
+            catch (Exception ex) { engine.Log.Error($"Overlay {Overlays[i].GetType().Name} failed: {ex}"); }
+        }
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.ClearBackground(ShaderProgram.ToRaylib(_queue.Background.WithAlpha(1f)));
         _pixelsPerUnitAtOne = engine.Screen.Height * 0.5f / MathF.Tan(_queue.FieldOfView * 0.5f * MathF.PI / 180f);
@@ -77,6 +107,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             catch (Exception ex) { engine.Log.Error($"Overlay {Overlays[i].GetType().Name} failed: {ex}"); }
         }
         Rlgl.DrawRenderBatchActive();
+        Counters.DrawCalls += DrawCalls;
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         QueueMs = (t1 - t0) * ms;
@@ -91,13 +122,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var q = _queue;
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = -Vector3.UnitZ, Up = Vector3.UnitY, FovY = q.FieldOfView, Projection = CameraProjection.Perspective });
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlSpace.Projection(q.FieldOfView, q.Aspect, q.Near, q.Far)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlSpace.View(q.View * Matrix4x4.CreateTranslation(ViewShake))));
+        _projection = GlSpace.Projection(q.FieldOfView, q.Aspect, q.Near, q.Far);
+        _view = GlSpace.View(q.View * Matrix4x4.CreateTranslation(ViewShake));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
         var lightDir = GlSpace.Point(q.LightDirection);
         var eye = GlSpace.Point(q.CameraPosition);
         _lit!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
         _litInstanced!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
         _shadow!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
+        _shadowInstanced!.SetFrame(lightDir, q.LightColor, q.Ambient, eye, q.FogColor, q.FogDensity);
 
         DrawOpaque(q.Opaque);
 
@@ -117,45 +151,85 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (ref readonly var item in items)
         {
             if (PixelRadius(item) < TinyPixels) { TinySkipped++; continue; }
-            // Colour-only shapes and mirrored ones (negative scale flips their winding) go one by one.
-            if (item.Material is null || item.World.GetDeterminant() < 0f)
-            {
-                DrawSingle(item);
-                continue;
-            }
             int slot = _meshes.Slot(item.Mesh, DetailFor(item));
-            var key = (slot, item.Material);
+            // A negative scale flips the winding: mirrored copies go in a batch of their own, culled the other way.
+            var key = (slot, item.World.GetDeterminant() < 0f);
             if (!_batchIndex.TryGetValue(key, out int b))
             {
                 b = _batchCount++;
                 if (b == _batches.Count) _batches.Add(new Batch());
-                _batches[b].Begin(slot, item.Color, item.Emission);
+                _batches[b].Begin(slot, key.Item2);
                 _batchIndex[key] = b;
             }
-            _batches[b].Add(Matrix4x4.Transpose(GlSpace.Model(item.World)), DrawOrderKey(item));
+            var c = item.Color;
+            var e = item.Emission;
+            _batches[b].Add(new InstanceBuffer.Instance
+            {
+                Model = GlSpace.Model(item.World),
+                Color = new Vector4(c.r, c.g, c.b, c.a),
+                Emission = new Vector4(e.r, e.g, e.b, 0f),
+            }, DrawOrderKey(item));
         }
         // Near batches first so the depth test rejects what they hide before it is shaded; huge backdrops last.
         if (_order.Length < _batchCount) _order = new int[_batches.Count];
         for (int i = 0; i < _batchCount; i++) _order[i] = i;
-        Array.Sort(_order, 0, _batchCount, _byNearest ??= new NearestFirst(_batches));
+        _order.AsSpan(0, _batchCount).Sort(_byNearest ??= (a, b) => _batches[a].Nearest.CompareTo(_batches[b].Nearest));
 
+        if (_instanced) DrawBatchesInstanced();
+        else DrawBatchesOneByOne();
+    }
+
+    /// <summary>Every batch's copies into the one buffer, one upload, then one draw per batch.</summary>
+    void DrawBatchesInstanced()
+    {
+        _instances.Clear();
+        for (int i = 0; i < _batchCount; i++)
+        {
+            var batch = _batches[_order[i]];
+            batch.First = _instances.Count;
+            for (int k = 0; k < batch.Count; k++) _instances.Add(batch.Items[k]);
+        }
+        _instances.Upload();
+        var shader = _litInstanced!.Shader;
+        var mvp = Matrix4x4.Transpose(_view * _projection);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
         for (int i = 0; i < _batchCount; i++)
         {
             var batch = _batches[_order[i]];
             var mesh = _meshes[batch.Mesh];
-            if (batch.Count >= InstancingThreshold && _litInstanced!.Valid)
-            {
-                _litInstanced.SetColors(batch.Color, batch.Emission);
-                Raylib.DrawMeshInstanced(mesh, _litInstanced.Material, batch.Matrices, batch.Count);
-                DrawCalls++;
-                continue;
-            }
-            _lit!.SetColors(batch.Color, batch.Emission);
+            if (batch.Mirrored) Rlgl.SetCullFace(0);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            _instances.Bind(batch.First, _matrixLoc, _colorLoc, _emissionLoc);
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
+            InstanceBuffer.Unbind(_matrixLoc, _colorLoc, _emissionLoc);
+            Rlgl.DisableVertexArray();
+            if (batch.Mirrored) Rlgl.SetCullFace(1);
+            DrawCalls++;
+            Counters.Triangles += mesh.TriangleCount * batch.Count;
+        }
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Without the instanced shader: each copy is its own draw, with the plain lit shader.</summary>
+    void DrawBatchesOneByOne()
+    {
+        for (int i = 0; i < _batchCount; i++)
+        {
+            var batch = _batches[_order[i]];
+            var mesh = _meshes[batch.Mesh];
+            if (batch.Mirrored) Rlgl.SetCullFace(0);
             for (int m = 0; m < batch.Count; m++)
             {
-                Raylib.DrawMesh(mesh, _lit.Material, batch.Matrices[m]);
+                ref readonly var copy = ref batch.Items[m];
+                var c = copy.Color;
+                var e = copy.Emission;
+                _lit!.SetColors(new Color(c.X, c.Y, c.Z, c.W), new Color(e.X, e.Y, e.Z, 1f));
+                Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(copy.Model));
                 DrawCalls++;
+                Counters.Triangles += mesh.TriangleCount;
             }
+            if (batch.Mirrored) Rlgl.SetCullFace(1);
         }
     }
 
@@ -168,24 +242,49 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(GlSpace.Model(item.World)));
         if (mirrored) Rlgl.SetCullFace(1);
         DrawCalls++;
+        Counters.Triangles += mesh.TriangleCount;
     }
 
     void DrawShadows(ReadOnlySpan<ShadowItem> shadows)
     {
         if (shadows.Length == 0) return;
         var disc = _meshes[_meshes.Slot(Mesh.Disc)];
+        var shade = new Color(0.08f, 0.1f, 0.2f, 1f);
+        if (_shadowInstanced is { Valid: true } instanced && _shadowMatrixLoc >= 0 && _shadowColorLoc >= 0)
+        {
+            // All of them in one draw: the same disc, each with its own place, size and strength.
+            _shadowInstances.Clear();
+            foreach (ref readonly var s in shadows)
+                _shadowInstances.Add(new InstanceBuffer.Instance { Model = GlSpace.Model(ShadowWorld(s)), Color = new Vector4(0f, 0f, 0f, s.Alpha) });
+            _shadowInstances.Upload();
+            instanced.SetColors(shade, Color.Black);
+            var shader = instanced.Shader;
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(_view * _projection));
+            Rlgl.EnableVertexArray(disc.VaoId);
+            _shadowInstances.Bind(0, _shadowMatrixLoc, _shadowColorLoc, -1);
+            Rlgl.DrawVertexArrayElementsInstanced(0, disc.TriangleCount * 3, null, shadows.Length);
+            InstanceBuffer.Unbind(_shadowMatrixLoc, _shadowColorLoc, -1);
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            DrawCalls++;
+            Counters.Triangles += disc.TriangleCount * shadows.Length;
+            return;
+        }
         var shadow = _shadow!;
-        shadow.SetColors(new Color(0.08f, 0.1f, 0.2f, 1f), Color.Black);
+        shadow.SetColors(shade, Color.Black);
         foreach (ref readonly var s in shadows)
         {
-            var world = Matrix4x4.CreateScale(s.Radius * 2f, 1f, s.Radius * 2f) *
-                        Matrix4x4.CreateTranslation(s.Position + new Vector3(0f, ShadowLift, 0f));
             if (_shadowAlpha >= 0) Raylib.SetShaderValue(shadow.Shader, _shadowAlpha, s.Alpha, ShaderUniformDataType.Float);
             else shadow.SetColors(new Color(0.08f, 0.1f, 0.2f, s.Alpha), Color.Black);
-            Raylib.DrawMesh(disc, shadow.Material, Matrix4x4.Transpose(GlSpace.Model(world)));
+            Raylib.DrawMesh(disc, shadow.Material, Matrix4x4.Transpose(GlSpace.Model(ShadowWorld(s))));
             DrawCalls++;
+            Counters.Triangles += disc.TriangleCount;
         }
     }
+
+    static Matrix4x4 ShadowWorld(in ShadowItem s) =>
+        Matrix4x4.CreateScale(s.Radius * 2f, 1f, s.Radius * 2f) * Matrix4x4.CreateTranslation(s.Position + new Vector3(0f, ShadowLift, 0f));
 
     /// <summary>
     /// Segments enough for a round shape of this size on screen: a far coin or a bone's knob a few pixels across
@@ -214,11 +313,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Depth of a shape's centre; backdrops count as behind everything else.</summary>
     static float DrawOrderKey(in DrawItem item) => item.Radius > BackdropRadius ? 1e6f + item.Depth : item.Depth;
 
-    sealed class NearestFirst(List<Batch> batches) : IComparer<int>
-    {
-        public int Compare(int a, int b) => batches[a].Nearest.CompareTo(batches[b].Nearest);
-    }
-
     /// <summary>Frees GPU resources; overlays that are <see cref="IDisposable"/> are disposed first (fonts, textures).</summary>
     public void Dispose()
     {
@@ -231,35 +325,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _loaded = false;
         _lit?.Dispose();
         _litInstanced?.Dispose();
+        _instances.Dispose();
         _shadow?.Dispose();
+        _shadowInstanced?.Dispose();
+        _shadowInstances.Dispose();
         _meshes.Dispose();
     }
 
-    /// <summary>Shapes of one mesh and material; its matrix array is kept and reused frame to frame.</summary>
+    /// <summary>Shapes of one mesh, mirrored or not; its array of copies is kept and reused frame to frame.</summary>
     sealed class Batch
     {
         public int Mesh;
-        public Color Color;
-        public Color Emission;
-        public Matrix4x4[] Matrices = new Matrix4x4[16];
+        public bool Mirrored;
+        public InstanceBuffer.Instance[] Items = new InstanceBuffer.Instance[16];
         public int Count;
+        /// <summary>Where its copies start in the frame's instance buffer.</summary>
+        public int First;
 
-        public void Begin(int mesh, Color color, Color emission)
+        public void Begin(int mesh, bool mirrored)
         {
             Mesh = mesh;
-            Color = color;
-            Emission = emission;
+            Mirrored = mirrored;
             Count = 0;
         }
 
         /// <summary>The smallest draw-order key of the shapes in it (see DrawOrderKey).</summary>
         public float Nearest;
 
-        public void Add(in Matrix4x4 m, float key)
+        public void Add(in InstanceBuffer.Instance copy, float key)
         {
             if (Count == 0 || key < Nearest) Nearest = key;
-            if (Count == Matrices.Length) Array.Resize(ref Matrices, Matrices.Length * 2);
-            Matrices[Count++] = m;
+            if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+            Items[Count++] = copy;
         }
     }
 }

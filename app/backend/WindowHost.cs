@@ -1,3 +1,4 @@
+using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Raylib_cs;
 
@@ -17,27 +18,30 @@ public sealed class WindowHost : IDisposable
     public const int DefaultHeight = 960;
     public const string Title = "Pawtrek";
 
-    readonly Engine.Core.Engine _engine;
+    Engine.Core.Engine _engine = null!;
+    // The log before the engine exists (the window opens first); the engine's own afterwards.
+    readonly DebugLog _earlyLog;
     readonly AppOptions _options;
     readonly string _dataDir;
     readonly TextWriter _stderr;
     readonly List<Key> _held = new();
     readonly System.Diagnostics.Stopwatch _frameClock = new();
     double _framePeriod = 1.0 / 60.0;
-    readonly Func<bool> _stopRequested;
+    Func<bool> _stopRequested = static () => false;
     readonly GamepadReader _gamepad = new();
     WindowPlacer? _placer;
     bool _windowOpen;
     bool _cursorShown = true;
 
-    /// <param name="stopRequested">Asked once a frame, on this thread: true quits as Escape does.</param>
-    public WindowHost(Engine.Core.Engine engine, AppOptions options, string dataDir, TextWriter stderr, Func<bool>? stopRequested = null)
+    /// <summary>A host whose window opens with <see cref="Open"/>, before the engine exists (the splash shows while it
+    /// is made); <paramref name="earlyLog"/> takes what the window says until then.</summary>
+    public WindowHost(AppOptions options, string dataDir, TextWriter stderr, DebugLog earlyLog)
     {
-        _engine = engine;
         _options = options;
         _dataDir = dataDir;
         _stderr = stderr;
-        _stopRequested = stopRequested ?? (static () => false);
+        _earlyLog = earlyLog;
+        if (options.FrameStats) Stats = new FrameStatsLog(options.Frames is int n ? n + 1 : 1 << 15);
     }
 
     /// <summary>Draws the scene; add UI and other overlays to its <see cref="RaylibRenderer.Overlays"/>.</summary>
@@ -49,52 +53,127 @@ public sealed class WindowHost : IDisposable
     /// <summary>Run once per frame after the engine's frame (audio and other backend services).</summary>
     public List<IFrameHook> FrameHooks { get; } = new();
 
-    /// <summary>Milliseconds of work per frame (input, the engine frame, drawing and the buffer swap; not the
-    /// wait for the display), for --frame-stats.</summary>
-    public List<double> FrameTimes { get; } = new(4096);
+    /// <summary>Milliseconds of work the last frame took (input, the engine frame, drawing and the buffer swap; not the
+    /// wait for the display).</summary>
+    public double LastFrameMs { get; private set; }
 
-    /// <summary>Per-frame parts of <see cref="FrameTimes"/> for --frame-stats: the engine's update (everything before
-    /// drawing), gathering the queue, sending the 3D pass, drawing the overlays, and presenting (the buffer swap, where
-    /// a software driver finishes rasterising).</summary>
-    public FramePhases Phases { get; } = new();
+    /// <summary>Every frame's time, parts and counts, kept only with --frame-stats.</summary>
+    public FrameStatsLog? Stats { get; private set; }
 
-    /// <summary>Shapes queued and draw calls made, summed over all frames (for --frame-stats).</summary>
-    public long DrawnItems { get; private set; }
-    public long DrawCallsTotal { get; private set; }
+    /// <summary>What the game says the frames show (installed as a service with --frame-stats).</summary>
+    public FrameLabel? Label { get; set; }
+
+    /// <summary>The OpenGL renderer's name, as the driver gives it (after the window opened).</summary>
+    public string GlRenderer { get; private set; } = "";
+
+    /// <summary>The window's size in pixels when it closed (or now).</summary>
+    public int WindowWidth { get; private set; }
+    public int WindowHeight { get; private set; }
+
+    /// <summary>Whether the window was opened with 4× MSAA.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>Milliseconds from the process's start to the first picture on screen, and to the first frame of the
+    /// loaded scene (the game takes input from then on); null until they happen.</summary>
+    public double? FirstPictureMs { get; private set; }
+    public double? PlayableMs { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Opens the window, runs the scene until quit, and returns the exit code.</summary>
-    public int Run(string scene)
+    /// <summary>
+    /// Opens the window and shows the splash: the first thing the app does, so a picture is up before the store,
+    /// the engine and the content are made. False (after saying why on stderr) when there is no window to be had.
+    /// </summary>
+    public bool Open()
     {
+        if (_windowOpen) return true;
         try
         {
-            if (!OpenWindow()) return 1;
+            if (!OpenWindow()) return false;
         }
         catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
             _stderr.WriteLine($"Pawtrek: the graphics library could not be loaded: {ex.Message}");
-            return 1;
+            return false;
         }
+        Mark("window open");
+        Splash.Draw();
+        Raylib.SwapScreenBuffer();
+        FirstPictureMs = SinceProcessStart();
+        Mark("first picture");
+        return true;
+    }
 
+    /// <summary>
+    /// Runs <paramref name="scene"/> in <paramref name="engine"/> until quit (opening the window first if
+    /// <see cref="Open"/> was not called) and returns the exit code. <paramref name="prepare"/> (the game's content,
+    /// say) runs on a worker thread while this thread loads the shaders and the overlays' fonts and textures; the
+    /// scene loads once both are done. Nothing else may touch the engine meanwhile.
+    /// </summary>
+    /// <param name="stopRequested">Asked once a frame, on this thread: true quits as Escape does.</param>
+    public int Run(Engine.Core.Engine engine, string scene, Action? prepare = null, Func<bool>? stopRequested = null)
+    {
+        _engine = engine;
+        if (stopRequested is not null) _stopRequested = stopRequested;
+        if (!Open()) return 1;
+
+        Task? preparing = null;
         try
         {
-            Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), _engine.Log);
-            _engine.Renderer = Renderer;
+            if (prepare is not null)
+                preparing = Task.Run(() =>
+                {
+                    engine.MakeCurrent();
+                    prepare();
+                });
+            Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), engine.Log);
+            Mark("shaders");
+            foreach (var overlay in Renderer.Overlays)
+            {
+                try { overlay.LoadOverlay(); }
+                catch (Exception ex) { engine.Log.Error($"Overlay {overlay.GetType().Name} failed to load: {ex}"); }
+            }
+            Mark("overlays loaded");
+            if (preparing is not null)
+            {
+                try { preparing.Wait(); }
+                catch (AggregateException ex) { engine.Log.Error($"Preparing the scene failed: {ex.InnerException}"); }
+                Mark("content prepared");
+            }
+            engine.MakeCurrent();
+            engine.Renderer = Renderer;
             UpdateScreen();
-            _engine.LoadSceneNow(scene);
+            engine.LoadSceneNow(scene);
+            Mark("scene built");
             return Loop();
         }
         finally
         {
+            try { preparing?.Wait(); } catch (AggregateException) { }
             Close();
         }
     }
 
+    readonly List<(string What, double Ms)> _startup = new();
+
+    /// <summary>Where the start-up went, milliseconds after the process started, for --frame-stats.</summary>
+    public IReadOnlyList<(string What, double Ms)> StartupMarks => _startup;
+
+    void Mark(string what)
+    {
+        if (_options.FrameStats) _startup.Add((what, SinceProcessStart()));
+    }
+
+    static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
     bool OpenWindow()
     {
-        var display = DisplayProbe.Check(out var detail);
+        var display = DisplayProbe.Check(out var detail, out var renderer);
         if (display is DisplayProbe.Outcome.NoDisplay or DisplayProbe.Outcome.NoOpenGl)
         {
             _stderr.WriteLine($"Pawtrek: cannot open a window: {detail}. (Use --headless to run without one.)");
@@ -102,8 +181,10 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        // Some displays have no multisampled framebuffer: then go without MSAA rather than fail.
-        bool msaa = display == DisplayProbe.Outcome.Multisampled && !_options.NoMsaa;
+        // Some displays have no multisampled framebuffer: then go without MSAA rather than fail. A software
+        // rasteriser pays 40-60 % of a frame for it, so there it is off unless asked for.
+        var choice = MsaaChoice.Decide(display == DisplayProbe.Outcome.Multisampled, renderer, _options.Msaa);
+        bool msaa = choice.Multisampled;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -114,11 +195,15 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _windowOpen = true;
-        _engine.Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {(msaa ? "4x MSAA" : "no MSAA")}.");
+        Multisampled = msaa;
+        GlRenderer = DisplayProbe.CurrentRenderer() ?? renderer ?? "unknown";
         // Escape is ours: it quits through the engine's quit hooks, not raylib's own close.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _placer = new WindowPlacer(_dataDir, _engine.Log, remember: _options.ScreenshotPath is null);
+        _placer = new WindowPlacer(_dataDir, _earlyLog, remember: _options.ScreenshotPath is null);
         if (!_placer.Restore()) FitToMonitor();
+        // Logged once the window has its final size: a short screen shrinks it.
+        _earlyLog.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (drawing {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), "
+            + $"{(msaa ? "4x MSAA" : "no MSAA")} ({choice.Reason}), renderer {GlRenderer}.");
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _framePeriod = 1.0 / (hz is >= 30 and <= 500 ? hz : 60);
         _frameClock.Start();
@@ -163,6 +248,8 @@ public sealed class WindowHost : IDisposable
             }
 
             Raylib.BeginDrawing();
+            var sceneBefore = _engine.ActiveScene;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long runStart = System.Diagnostics.Stopwatch.GetTimestamp();
             _engine.RunFrame();
             double runMs = System.Diagnostics.Stopwatch.GetElapsedTime(runStart).TotalMilliseconds;
@@ -177,7 +264,7 @@ public sealed class WindowHost : IDisposable
                 _stderr.WriteLine($"Pawtrek: could not save the screenshot: {error}");
                 exitCode = 1;
             }
-            EndFrame(frameStart, runMs);
+            EndFrame(frameStart, runMs, bytesBefore, !ReferenceEquals(sceneBefore, _engine.ActiveScene));
             if (last) break;
         }
         return exitCode;
@@ -188,17 +275,41 @@ public sealed class WindowHost : IDisposable
     /// it saves "screenshotNNN.png" into the working directory on F12 and records a GIF on Ctrl+F12. F12 is
     /// ours (a dated file in the data folder), so the frame is ended here instead.
     /// </summary>
-    void EndFrame(long frameStart, double runMs)
+    void EndFrame(long frameStart, double runMs, long bytesBefore, bool loaded)
     {
         long presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
-        FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-        var r = Renderer;
-        Phases.Add(runMs - r.QueueMs - r.SceneMs - r.OverlayMs, r.QueueMs, r.SceneMs, r.OverlayMs,
-            System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
-        DrawnItems += Renderer.LastQueue.Count;
-        DrawCallsTotal += Renderer.DrawCalls;
+        LastFrameMs = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        if (PlayableMs is null)
+        {
+            PlayableMs = SinceProcessStart();
+            Mark("first frame of the scene");
+        }
+        if (Stats is { } stats)
+        {
+            var r = Renderer;
+            var c = r.Counters;
+            double present = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+            stats.Add(new FrameRecord
+            {
+                Total = LastFrameMs,
+                Update = runMs - r.QueueMs - r.SceneMs - r.OverlayMs,
+                Queue = r.QueueMs,
+                Scene = r.SceneMs,
+                Overlays = r.OverlayMs,
+                Present = present,
+                Bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
+                Shapes = r.LastQueue.Count,
+                DrawCalls = c.DrawCalls,
+                Triangles = c.Triangles,
+                Panels = c.Panels,
+                Characters = c.Characters,
+                TextQuads = c.TextQuads,
+                Stage = Label?.Name ?? "",
+                Load = loaded || FrameCount == 1,
+            });
+        }
         // Vsync normally paces the loop; where the driver ignores it, do not spin faster than the monitor.
         double spare = _framePeriod - _frameClock.Elapsed.TotalSeconds;
         if (spare > 0.0005) Raylib.WaitTime(spare);
@@ -240,6 +351,8 @@ public sealed class WindowHost : IDisposable
 
     void UpdateScreen()
     {
+        WindowWidth = Raylib.GetRenderWidth();
+        WindowHeight = Raylib.GetRenderHeight();
         _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
     }
@@ -276,6 +389,13 @@ public sealed class WindowHost : IDisposable
     void Close()
     {
         if (!_windowOpen) return;
+        if (_engine is null)
+        {
+            // Closed before the engine ran (a refused start): only the window to close.
+            Raylib.CloseWindow();
+            _windowOpen = false;
+            return;
+        }
         _engine.Shutdown();
         foreach (var hook in FrameHooks)
         {

@@ -145,8 +145,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         int frame = engine.Time.FrameCount;
         if (frame == _lastFrameCount) return;
         _lastFrameCount = frame;
-        var times = _host.FrameTimes;
-        float ms = times.Count > 0 ? (float)times[^1] : 0f;
+        float ms = (float)_host.LastFrameMs;
         float bytes = _haveAllocated ? now - _lastAllocated : 0f;
         _lastAllocated = now;
         _haveAllocated = true;

@@ -35,9 +35,8 @@ internal static class IconPainter
                 var img = Raylib.LoadImageFromTexture(rt.Texture);
                 Raylib.ImageFlipVertical(ref img);
                 Raylib.ImageResize(ref img, Keep, Keep);
-                var tex = Raylib.LoadTextureFromImage(img);
+                var tex = MipChain.Upload(img);
                 Raylib.UnloadImage(img);
-                Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
                 result[name] = tex;

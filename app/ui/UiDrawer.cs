@@ -17,7 +17,7 @@ namespace Pawtrek.App.Ui;
 /// so layout and drawing agree; texts are drawn glyph by glyph from cached glyph runs, so nothing is
 /// marshalled per frame.
 /// </summary>
-public sealed class UiDrawer : IDisposable
+public sealed partial class UiDrawer : IDisposable
 {
     readonly UiFonts _fonts = new();
     Dictionary<string, Texture2D> _icons = new(StringComparer.Ordinal);
@@ -28,8 +28,34 @@ public sealed class UiDrawer : IDisposable
     string _resources = "";
     bool _loaded;
 
+    /// <summary>Where this drawer counts what it draws (null: not counted).</summary>
+    public Pawtrek.App.Backend.DrawCounters? Counters { get; set; }
+
+    const int GL_SRC_ALPHA = 0x0302, GL_ONE_MINUS_SRC_ALPHA = 0x0303, GL_ONE = 1, GL_FUNC_ADD = 0x8006;
+
+    /// <summary>Frames an image may go unused before its texture is freed (half a minute: a popup shown now and
+    /// then keeps its texture).</summary>
+    const int ImageLifetime = 1800;
+
+    /// <summary>While a label's size animates, its last image is drawn scaled as long as it is within this share of the
+    /// size it was made at (a pulsing prompt), and glyph by glyph past it; once the size holds still it is made again.</summary>
+    const float StretchLimit = 0.15f;
+
+    /// <summary>Texts bigger than this (pixels) or whose image would be wider or taller than <see cref="MaxImageSide"/>
+    /// are drawn glyph by glyph: a world-space label right in front of the camera, say.</summary>
+    const float MaxImageTextSize = 160f;
+    const int MaxImageSide = 1024;
+
+    // Outlined texts as images (UiDrawer.Labels.cs): every one alive, the frame count, the line starts in use.
+    readonly List<LabelImage> _images = new();
+    int _frame;
+    bool _preparedThisFrame;
+    int[] _lineStarts = new int[8];
+    readonly Dictionary<(int W, int H), RenderTexture2D> _scratch = new();
+
     sealed class GlyphRun
     {
+        public LabelImage? Image;
         public int LayoutVersion = -1, FontVersion = -1;
         public string Source = "";
         public bool Bold;
@@ -70,6 +96,10 @@ public sealed class UiDrawer : IDisposable
         _icons.Clear();
         foreach (var t in _files.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
         _files.Clear();
+        foreach (var image in _images) image.Release();
+        _images.Clear();
+        foreach (var rt in _scratch.Values) Raylib.UnloadRenderTexture(rt);
+        _scratch.Clear();
         _runs.Clear();
         _loaded = false;
     }
@@ -84,9 +114,14 @@ public sealed class UiDrawer : IDisposable
         if (ui is null) return;
         foreach (var w in _pendingWarnings) engine.Log.Error(w);
         _pendingWarnings.Clear();
-        if (!ReferenceEquals(ui.TextMeasurer, _fonts)) ui.TextMeasurer = _fonts;
-        ui.UpdateLayout();
-        _fonts.EnsureBuilt();
+        if (!_preparedThisFrame)
+        {
+            if (!ReferenceEquals(ui.TextMeasurer, _fonts)) ui.TextMeasurer = _fonts;
+            ui.UpdateLayout();
+            _fonts.EnsureBuilt();
+            _frame++;
+        }
+        _preparedThisFrame = false;
         double now = engine.Time.RealTimeAsDouble;
         var list = ui.DrawList;
         for (int i = 0; i < list.Count; i++)
@@ -98,6 +133,7 @@ public sealed class UiDrawer : IDisposable
                 case UiText text: DrawText(n, text, now); break;
             }
         }
+        if ((_frame & 63) == 0) ReleaseUnusedImages();
     }
 
     // ---- colours and shapes ------------------------------------------------------------------------
@@ -215,6 +251,7 @@ public sealed class UiDrawer : IDisposable
         var rest = n.ScreenRect;
         if (rest.Width <= 0f || rest.Height <= 0f) return;
         var face = rest.Offset(n.DrawOffset);
+        if (Counters is { } counters) counters.Panels++;
         float s = MathF.Abs(n.Scale.Y);
         bool greyed = n.Greyed;
         var color = Grey(img.EffectiveColor, greyed);
@@ -368,10 +405,17 @@ public sealed class UiDrawer : IDisposable
             tex = null;
             if (File.Exists(full))
             {
-                var t = Raylib.LoadTexture(full);
+                var image = Raylib.LoadImage(full);
+                var t = default(Texture2D);
+                if (Raylib.IsImageValid(image))
+                {
+                    if (image.Format is not (PixelFormat.UncompressedR8G8B8A8 or PixelFormat.UncompressedGrayAlpha))
+                        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                    t = MipChain.Upload(image);
+                }
+                Raylib.UnloadImage(image);
                 if (Raylib.IsTextureValid(t))
                 {
-                    Raylib.GenTextureMipmaps(ref t);
                     Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
                     tex = t;
                     if (sprite.Size.X <= 0f || sprite.Size.Y <= 0f) sprite.Size = new Vector2(t.Width, t.Height);
@@ -423,62 +467,111 @@ public sealed class UiDrawer : IDisposable
         return run;
     }
 
-    void DrawText(RectTransform n, UiText t, double now)
+    /// <summary>Where and how a text is drawn this frame.</summary>
+    struct TextLook
     {
-        var lines = t.Lines;
+        public Pawtrek.Engine.Ui.Rect Rect;
+        public float Scale, Size, LineAdvance, Top, OutlinePx;
+        public int Col;
+        /// <summary>Colours before the canvas groups' alpha, which <see cref="Alpha"/> holds.</summary>
+        public EColor Fill, Outline, Shadow;
+        public float Alpha;
+        public Vector2 ShadowOffset;
+        public bool FauxBold;
+
+        public readonly bool HasOutline => OutlinePx >= 0.5f && Outline.a > 0f;
+    }
+
+    static TextLook LookOf(RectTransform n, UiText t)
+    {
+        var look = new TextLook();
         var rect = n.ScreenRect.Offset(n.DrawOffset);
         float sy = MathF.Abs(n.Scale.Y);
-        float size = t.ResolvedFontSize * sy;
-        bool caret = t.CaretVisible && (now % 1.0) < 0.55;
-        if (size < 1f || (lines.Count == 0 && !caret)) return;
-        var run = RunFor(t);
-        float lineAdvance = t.LineAdvance(t.ResolvedFontSize) * sy;
+        look.Rect = rect;
+        look.Scale = sy;
+        look.Size = t.ResolvedFontSize * sy;
+        look.LineAdvance = t.LineAdvance(t.ResolvedFontSize) * sy;
         float blockHeight = t.BlockSize.Y * sy;
         var align = t.Alignment;
-        int row = (int)align / 3, col = (int)align % 3;
+        int row = (int)align / 3;
+        look.Col = (int)align % 3;
         float top = row switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - blockHeight) * 0.5f,
             _ => rect.YMax - blockHeight,
         };
-        top = MathF.Round(top);
-
-        var fill = Grey(t.EffectiveColor, n.Greyed);
-        var outline = t.OutlineColor * t.StateTint;
-        outline.a *= n.Alpha;
-        outline = Grey(outline, n.Greyed);
+        look.Top = MathF.Round(top);
+        float alpha = n.Alpha;
+        look.Alpha = alpha;
+        // EffectiveColor carries the canvas groups' alpha; the look keeps it apart, so a fading label keeps its image.
+        var fill = t.EffectiveColor;
+        fill.a = alpha > 0f ? fill.a / alpha : 0f;
+        look.Fill = Grey(fill, n.Greyed);
+        look.Outline = Grey(t.OutlineColor * t.StateTint, n.Greyed);
         var shadow = t.ShadowColor;
-        shadow.a *= n.Alpha * fill.a;
-        float outlinePx = t.OutlineWidth * sy;
-        bool fauxBold = t.Bold;
+        shadow.a *= look.Fill.a;
+        look.Shadow = shadow;
+        look.ShadowOffset = t.ShadowOffset * sy;
+        look.OutlinePx = t.OutlineWidth * sy;
+        look.FauxBold = t.Bold;
+        return look;
+    }
 
-        if (shadow.a > 0f)
-            DrawLines(t, run, lines, rect, top, lineAdvance, size, col, t.ShadowOffset * sy, ToRaylib(shadow), fauxBold);
-        if (outlinePx >= 0.5f && outline.a > 0f)
+    static EColor Faded(EColor c, float alpha) => new(c.r, c.g, c.b, c.a * alpha);
+
+    void DrawText(RectTransform n, UiText t, double now)
+    {
+        var lines = t.Lines;
+        var look = LookOf(n, t);
+        float size = look.Size;
+        bool caret = t.CaretVisible && (now % 1.0) < 0.55;
+        if (size < 1f || (lines.Count == 0 && !caret)) return;
+        var run = RunFor(t);
+        if (Counters is { } counters)
+            for (int li = 0; li < lines.Count; li++)
+                for (int i = lines[li].Start; i < lines[li].Start + lines[li].Length; i++)
+                    if (run.Face[i] != Skip && run.Glyph[i] >= 0) counters.Characters++;
+
+        if (look.HasOutline && look.Alpha > 0f && run.Image is { Loaded: true } image && image.ReadyFrame == _frame)
+            DrawLabelImage(image, run, lines, look);
+        else DrawPasses(run, lines, look, Vector2.Zero, look.Alpha);
+
+        if (caret)
         {
-            int steps = outlinePx <= 2f ? 8 : 16;
+            var rect = look.Rect;
+            float x = rect.X, y = look.Top;
+            if (lines.Count > 0)
+            {
+                var last = lines[^1];
+                x = LineStart(rect, last.Width * look.Scale, look.Col) + last.Width * look.Scale;
+                y = look.Top + (lines.Count - 1) * look.LineAdvance;
+            }
+            else x = LineStart(rect, 0f, look.Col);
+            Raylib.DrawRectangleRec(new Rectangle(x + size * 0.04f, y, MathF.Max(2f, size * 0.07f), size), ToRaylib(Faded(look.Fill, look.Alpha)));
+        }
+    }
+
+    /// <summary>Shadow, outline (8 or 16 offset copies) and fill, glyph by glyph; positions shifted by -<paramref name="origin"/>.</summary>
+    void DrawPasses(GlyphRun run, IReadOnlyList<TextLine> lines, in TextLook look, Vector2 origin, float alpha)
+    {
+        // The shadow fades with the canvas alpha twice over (once through the fill's alpha), as it always has.
+        var shadow = Faded(look.Shadow, alpha * alpha);
+        var outline = Faded(look.Outline, alpha);
+        var fill = Faded(look.Fill, alpha);
+        if (shadow.a > 0f)
+            DrawLines(run, lines, look, look.ShadowOffset, origin, ToRaylib(shadow));
+        if (look.HasOutline && outline.a > 0f)
+        {
+            int steps = look.OutlinePx <= 2f ? 8 : 16;
             var oc = ToRaylib(outline);
             for (int k = 0; k < steps; k++)
             {
                 float a = k * MathF.Tau / steps;
-                DrawLines(t, run, lines, rect, top, lineAdvance, size, col, new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlinePx, oc, fauxBold);
+                DrawLines(run, lines, look, new Vector2(MathF.Cos(a), MathF.Sin(a)) * look.OutlinePx, origin, oc);
             }
         }
-        if (fill.a > 0f) DrawLines(t, run, lines, rect, top, lineAdvance, size, col, Vector2.Zero, ToRaylib(fill), fauxBold);
-
-        if (caret)
-        {
-            float x = rect.X, y = top;
-            if (lines.Count > 0)
-            {
-                var last = lines[^1];
-                x = LineStart(rect, last.Width * sy, col) + last.Width * sy;
-                y = top + (lines.Count - 1) * lineAdvance;
-            }
-            else x = LineStart(rect, 0f, col);
-            Raylib.DrawRectangleRec(new Rectangle(x + size * 0.04f, y, MathF.Max(2f, size * 0.07f), size), ToRaylib(fill));
-        }
+        if (fill.a > 0f) DrawLines(run, lines, look, Vector2.Zero, origin, ToRaylib(fill));
     }
 
     static float LineStart(Pawtrek.Engine.Ui.Rect rect, float width, int col) => col switch
@@ -488,17 +581,15 @@ public sealed class UiDrawer : IDisposable
         _ => rect.XMax - width,
     };
 
-    void DrawLines(UiText t, GlyphRun run, IReadOnlyList<TextLine> lines, Pawtrek.Engine.Ui.Rect rect, float top, float lineAdvance,
-        float size, int col, Vector2 offset, RColor color, bool fauxBold)
+    void DrawLines(GlyphRun run, IReadOnlyList<TextLine> lines, in TextLook look, Vector2 offset, Vector2 origin, RColor color)
     {
+        float size = look.Size;
         float boldShift = MathF.Max(1f, size * 0.025f);
         for (int li = 0; li < lines.Count; li++)
         {
             var line = lines[li];
-            float width = 0f;
-            for (int i = line.Start; i < line.Start + line.Length; i++) width += run.Advance[i] * size;
-            float x = MathF.Round(LineStart(rect, width, col)) + offset.X;
-            float y = top + li * lineAdvance + offset.Y;
+            float x = MathF.Round(LineStart(look.Rect, LineWidth(run, line, size), look.Col)) + offset.X - origin.X;
+            float y = look.Top + li * look.LineAdvance + offset.Y - origin.Y;
             for (int i = line.Start; i < line.Start + line.Length; i++)
             {
                 byte face = run.Face[i];
@@ -508,11 +599,19 @@ public sealed class UiDrawer : IDisposable
                 {
                     var pos = new Vector2(x, y);
                     _fonts.DrawGlyph(face, glyph, pos, size, color);
+                    if (Counters is { } counters) counters.TextQuads++;
                     // The Chinese face has one weight: thicken it for bold texts.
-                    if (fauxBold && face == UiFonts.Cjk) _fonts.DrawGlyph(face, glyph, pos + new Vector2(boldShift, 0f), size, color);
+                    if (look.FauxBold && face == UiFonts.Cjk) _fonts.DrawGlyph(face, glyph, pos + new Vector2(boldShift, 0f), size, color);
                 }
                 x += run.Advance[i] * size;
             }
         }
+    }
+
+    static float LineWidth(GlyphRun run, TextLine line, float size)
+    {
+        float width = 0f;
+        for (int i = line.Start; i < line.Start + line.Length; i++) width += run.Advance[i] * size;
+        return width;
     }
 }

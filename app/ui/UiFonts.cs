@@ -153,7 +153,7 @@ internal sealed unsafe class UiFonts : ITextMeasurer, IDisposable
             }
             else
             {
-                Raylib.GenTextureMipmaps(ref f.Font.Texture);
+                WithMipmaps(ref f.Font);
                 Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
             }
         }
@@ -173,6 +173,55 @@ internal sealed unsafe class UiFonts : ITextMeasurer, IDisposable
                 Advance = (gi.AdvanceX == 0 ? rec.Width : gi.AdvanceX) * k,
             };
             f.Index.TryAdd(gi.Value, i);
+        }
+    }
+
+    /// <summary>
+    /// Gives the font's atlas its mipmaps, made on the CPU (see MipChain): the atlas is put together again from the
+    /// glyph images raylib keeps (each one the atlas's pixels under its rectangle, the rest of the atlas white and clear).
+    /// </summary>
+    static void WithMipmaps(ref Font font)
+    {
+        var tex = font.Texture;
+        if (tex.Format != PixelFormat.UncompressedGrayAlpha || font.Glyphs == null || font.Recs == null)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            return;
+        }
+        int w = tex.Width, h = tex.Height;
+        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(w * h * 2));
+        try
+        {
+            // raylib's atlas is white everywhere, its coverage in the alpha: blank pixels too, or the smaller
+            // levels would darken the glyphs' edges.
+            for (int i = 0; i < w * h; i++) pixels[i * 2] = 255;
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                var img = font.Glyphs[i].Image;
+                var rec = font.Recs[i];
+                int gx = (int)rec.X, gy = (int)rec.Y;
+                if (img.Data == null || img.Format != PixelFormat.UncompressedGrayAlpha || img.Width != (int)rec.Width || img.Height != (int)rec.Height
+                    || gx < 0 || gy < 0 || gx + img.Width > w || gy + img.Height > h)
+                {
+                    Raylib.GenTextureMipmaps(ref font.Texture);
+                    return;
+                }
+                for (int y = 0; y < img.Height; y++)
+                    Buffer.MemoryCopy((byte*)img.Data + y * img.Width * 2, pixels + ((gy + y) * w + gx) * 2, img.Width * 2, img.Width * 2);
+            }
+            var atlas = new Raylib_cs.Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var withMips = MipChain.Upload(atlas);
+            if (withMips.Id == 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                return;
+            }
+            Raylib.UnloadTexture(font.Texture);
+            font.Texture = withMips;
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(pixels);
         }
     }
 

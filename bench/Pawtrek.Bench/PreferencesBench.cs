@@ -7,8 +7,9 @@ namespace Pawtrek.Bench;
 
 /// <summary>
 /// The preferences store on SQLite against bare SQLite through the same library, same file settings
-/// (WAL, synchronous=NORMAL, no pooling, prepared commands): median latency of a set and a get, and the
-/// list store's cost for a typical saved catalogue.
+/// (WAL, synchronous=NORMAL, no pooling, prepared commands): median latency of a set (both write the file, so
+/// their ratio compares like with like) and of a get (the store's from its mirror, bare SQLite's a query: no
+/// ratio), and the list store's cost for a typical saved catalogue.
 /// </summary>
 public sealed class PreferencesBench : IBenchmark
 {
@@ -80,8 +81,9 @@ public sealed class PreferencesBench : IBenchmark
         report.Figure("prefs SetInt median", mSetPrefs, "µs");
         report.Figure("prefs SetInt / bare upsert", mSetPrefs / mSetBare, "x", $"<= {Target}", mSetPrefs / mSetBare <= Target);
         report.Figure("bare SQLite point read median", mGetBare, "µs");
-        report.Figure("prefs GetInt median", mGetPrefs, "µs");
-        report.Figure("prefs GetInt / bare read", mGetPrefs / mGetBare, "x", $"<= {Target}", mGetPrefs / mGetBare <= Target);
+        // A get is served from the store's in-memory mirror, never from SQLite: set against a query it would
+        // compare two different things, so it is reported on its own.
+        report.Figure("prefs GetInt median (from the in-memory mirror)", mGetPrefs, "µs");
         report.Figure("prefs SetInt p99 (per op, over batches of 8)", Percentile(setPrefs, 0.99), "µs");
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -5,8 +5,27 @@ namespace Pawtrek.Bench;
 /// <summary>Runs the benchmarks: "dotnet run -c Release --project bench/Pawtrek.Bench [names...]".</summary>
 public static class Program
 {
+    /// <summary>Options given after the names ("--runs 1", "--worlds cat,bird", "--with-msaa"), for the benchmarks that take some.</summary>
+    public static IReadOnlyList<string> Options { get; private set; } = [];
+
+    /// <summary>The value after <paramref name="name"/> among the <see cref="Options"/>, or null.</summary>
+    public static string? Option(string name)
+    {
+        for (int i = 0; i + 1 < Options.Count; i++) if (Options[i] == name) return Options[i + 1];
+        return null;
+    }
+
+    public static bool HasOption(string name) => Options.Contains(name);
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == RaylibBaseline.Flag) return RaylibBaseline.Run(args[1..]);
+        int firstOption = Array.FindIndex(args, a => a.StartsWith("--", StringComparison.Ordinal) && a != "--list");
+        if (firstOption >= 0)
+        {
+            Options = args[firstOption..];
+            args = args[..firstOption];
+        }
         var all = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

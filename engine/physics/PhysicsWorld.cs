@@ -807,14 +807,11 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         q.Triggers = HitsTriggers(queryTriggers);
         q.All = true;
         CastRay(ref q);
-        _hits.Sort(HitByDistance.Instance);
+        _hits.Sort(HitByDistance);
     }
 
-    sealed class HitByDistance : IComparer<RaycastHit>
-    {
-        public static readonly HitByDistance Instance = new();
-        public int Compare(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
-    }
+    // A delegate made once: sorting with an IComparer makes a new delegate on every call.
+    static readonly Comparison<RaycastHit> HitByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     // ---- overlaps ------------------------------------------------------------------------------
 

@@ -152,8 +152,7 @@ public sealed class HouseAds : IAdsSdk, IFrameSystem
             if (_announce)
             {
                 _announce = false;
-                string placement = Placement;
-                if (Showing == AdKind.Interstitial) _events.Enqueue(() => InterstitialShown?.Invoke(placement));
+                if (Showing == AdKind.Interstitial) Announce(Placement);
             }
             if (CompleteInstantly)
             {
@@ -175,6 +174,9 @@ public sealed class HouseAds : IAdsSdk, IFrameSystem
             catch (Exception ex) { _log.Error($"An advertisement event handler failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
         }
     }
+
+    // Its own method: a lambda's captures in Update would be allocated on every frame, shown or not.
+    void Announce(string placement) => _events.Enqueue(() => InterstitialShown?.Invoke(placement));
 
     void GrantIfDue()
     {

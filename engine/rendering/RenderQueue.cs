@@ -100,7 +100,7 @@ public sealed class RenderQueue
         var shadows = registry._shadows;
         for (int i = 0; i < shadows.Count; i++) AddShadow(shadows[i], probe);
 
-        if (_transparent.Count > 1) _transparent.Sort(FarFirst.Instance);
+        if (_transparent.Count > 1) _transparent.Sort(FarFirst);
     }
 
     /// <summary>Adds a shape drawn with a shared material (batched with others of the same mesh and material).</summary>
@@ -180,9 +180,6 @@ public sealed class RenderQueue
 
     static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : -Vector3.UnitY;
 
-    sealed class FarFirst : IComparer<DrawItem>
-    {
-        public static readonly FarFirst Instance = new();
-        public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
-    }
+    // A delegate made once: sorting with an IComparer makes a new delegate on every call.
+    static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 }

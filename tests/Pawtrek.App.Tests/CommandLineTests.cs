@@ -30,8 +30,22 @@ public class CommandLineTests
         { ["--level", "10000"], "not '10000'" },
         { ["--level", "two"], "not 'two'" },
         { ["--level"], "--level needs a value (N)" },
+        { ["--msaa", "--no-msaa"], "--msaa and --no-msaa contradict each other" },
+        { ["--no-msaa", "--msaa"], "--msaa and --no-msaa contradict each other" },
+        { ["--msaa", "--msaa"], "--msaa is given more than once" },
         { ["--autoplay", "expert"], "--autoplay takes 'novice' or nothing, not 'expert'" },
     };
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--msaa" }, true)]
+    [InlineData(new[] { "--no-msaa" }, false)]
+    public void Msaa_is_left_to_the_driver_unless_forced(string[] args, bool? msaa)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(msaa, result.Options.Msaa);
+    }
 
     [Theory]
     [MemberData(nameof(BadArguments))]

@@ -4,6 +4,7 @@ using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Level;
+using Pawtrek.Game.Results;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
 
@@ -75,6 +76,22 @@ public sealed partial class Autoplay : Component
         // Two writes give the input the right edges: from what autoplay held last frame to what it holds now.
         input.SetPointer(prev, prevHeld);
         input.SetPointer(_pointer, _held);
+        if (Engine.GetService<FrameLabel>() is { } label) label.Name = Stage();
+    }
+
+    /// <summary>What the frames show, for frame statistics: "start", "running", "end-part", "ending-cute",
+    /// "ending-fight", "won", "win-screen", "lost", "lose-screen" (or "" outside the gameplay scene).</summary>
+    public string Stage()
+    {
+        var game = GameManager.instance;
+        var player = Player.instance;
+        if (!EngineObject.IsAlive(game) || !EngineObject.IsAlive(player)) return "";
+        if (game!._gameWin) return EngineObject.IsAlive(UIWin.instance) && UIWin.instance!.GameObject.ActiveInHierarchy ? "win-screen" : "won";
+        if (game._gameOver) return LoseScreenButton() is not null ? "lose-screen" : "lost";
+        if (!game._gameStart) return "start";
+        if (player!._fightStart) return "ending-fight";
+        if (player._finishTrigger) return "ending-cute";
+        return ReachedEnd ? "end-part" : "running";
     }
 
     /// <summary>

@@ -72,6 +72,32 @@ public class EndingRunTests
         Assert.Equal(0.02f, host.Engine.Time.FixedDeltaTime, 6);
     }
 
+    [Theory]
+    [InlineData(1, true, "ending-cute")]
+    [InlineData(3, false, "ending-fight")]
+    public void Autoplay_names_each_stage_a_won_level_goes_through_for_the_frame_statistics(int index, bool cute, string ending)
+    {
+        var label = new FrameLabel();
+        using var host = ContentHost.Create(out _);
+        host.Engine.SetService(label);
+        AutoplayOptions.Enable(host.Engine, cute);
+        PreferenceKeys.CurrentLevel.Set(host.Prefs, index);
+        PreferenceKeys.LevelCounter.Set(host.Prefs, index + 1);
+        host.Load(PawtrekScene.Name);
+        var seen = new List<string>();
+        host.StepUntil(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != label.Name) seen.Add(label.Name);
+            return label.Name == "win-screen";
+        }, MaxFrames);
+
+        string[] expected = ["start", "running", ending, "won", "win-screen"];
+        int at = 0;
+        foreach (var stage in seen) if (at < expected.Length && stage == expected[at]) at++;
+        Assert.True(at == expected.Length, "stages seen: " + string.Join(", ", seen));
+        Assert.DoesNotContain("lost", seen);
+    }
+
     [Fact]
     public void A_duel_without_taps_is_lost_and_the_retry_plays_the_same_level_at_normal_speed()
     {

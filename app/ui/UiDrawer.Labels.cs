@@ -1,0 +1,303 @@
+using System.Numerics;
+using Pawtrek.Engine.Ui;
+using Raylib_cs;
+using EColor = Pawtrek.Engine.Core.Color;
+using UiText = Pawtrek.Engine.Ui.Text;
+
+namespace Pawtrek.App.Ui;
+
+// Outlined texts drawn once into an image of their own when they change, then as one quad a frame: an outline
+// is 8 or 16 copies of every glyph, and on a software rasteriser each copy costs about as much as a small mesh.
+// Images are made before the 3D pass (Prepare), so making one never waits for the scene to be rasterised. They
+// are drawn in shared render textures (one per size class) and copied into plain textures: Mesa's llvmpipe finishes the whole
+// frame so far whenever a draw samples a texture that is attached to a framebuffer, every frame it is used.
+public sealed unsafe partial class UiDrawer
+{
+    sealed class LabelImage
+    {
+        public Texture2D Texture;
+        public bool Loaded;
+        /// <summary>The part of the texture in use, in pixels.</summary>
+        public int Width, Height;
+        public int LastFrame = -1;
+        /// <summary>The frame it was made current for: only then does the text draw from it.</summary>
+        public int ReadyFrame = -1;
+        // What the text showed last frame (size aside), to tell a text that keeps changing (a count ticking up)
+        // from one that changed once: the first is drawn glyph by glyph, the second gets its image a frame later.
+        public string SeenSource = "";
+        public int SeenLayoutVersion = -1, SeenFontVersion = -1;
+        public EColor SeenFill, SeenOutline, SeenShadow;
+        /// <summary>In the drawer's list (an image freed for lack of use is taken out, and put back when its text shows again).</summary>
+        public bool Listed;
+        // What it shows.
+        public string Source = "";
+        public int LayoutVersion = -1, FontVersion = -1;
+        public float Size, LineAdvance, OutlinePx;
+        public Vector2 ShadowOffset;
+        public EColor Fill, Outline, Shadow;
+        public bool Bold;
+        public int Lines;
+        public int[] LineShifts = new int[4];
+        /// <summary>Where its top-left corner and the block's first line start were on screen when it was made.</summary>
+        public Vector2 Origin, Anchor;
+        /// <summary>The size the text had last frame (to tell an animation from a change).</summary>
+        public float LastSize;
+
+        public void Release()
+        {
+            if (Loaded) Raylib.UnloadTexture(Texture);
+            Loaded = false;
+        }
+    }
+
+    /// <summary>
+    /// Lays the canvases out and makes the images of outlined texts that changed; call before the 3D pass of the
+    /// frame whose <see cref="Draw"/> follows (Draw then skips its own layout).
+    /// </summary>
+    public void Prepare(Engine.Core.Engine engine)
+    {
+        if (!_loaded) return;
+        var ui = engine.GetService<UiSystem>();
+        if (ui is null) return;
+        if (!ReferenceEquals(ui.TextMeasurer, _fonts)) ui.TextMeasurer = _fonts;
+        ui.UpdateLayout();
+        _fonts.EnsureBuilt();
+        _frame++;
+        _preparedThisFrame = true;
+        var list = ui.DrawList;
+        bool drew = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var n = list[i];
+            if (n.Graphic is not UiText t) continue;
+            var lines = t.Lines;
+            if (lines.Count == 0) continue;
+            var look = LookOf(n, t);
+            // Huge texts (a world-space label the camera is right against) are drawn glyph by glyph: mostly off
+            // screen, and an image of them would be bigger than the screen.
+            if (!look.HasOutline || look.Alpha <= 0f || look.Size < 1f || look.Size > MaxImageTextSize) continue;
+            drew |= PrepareLabel(t, lines, look);
+        }
+        if (drew)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+    }
+
+    /// <summary>Makes the text's image current; true when it drew into a texture.</summary>
+    bool PrepareLabel(UiText t, IReadOnlyList<TextLine> lines, in TextLook look)
+    {
+        var run = RunFor(t);
+        var image = run.Image;
+        if (image is null)
+        {
+            image = new LabelImage();
+            run.Image = image;
+        }
+        if (!image.Listed)
+        {
+            // New, or freed for lack of use: its texture is made again below, the object is kept.
+            image.Listed = true;
+            image.Size = 0f;
+            _images.Add(image);
+        }
+        int first = LineStarts(run, lines, look);
+        bool steady = ReferenceEquals(image.SeenSource, t.Value) && image.SeenLayoutVersion == t.LayoutVersion && image.SeenFontVersion == _fonts.Version
+            && image.SeenFill == look.Fill && image.SeenOutline == look.Outline && image.SeenShadow == look.Shadow;
+        image.SeenSource = t.Value;
+        image.SeenLayoutVersion = t.LayoutVersion;
+        image.SeenFontVersion = _fonts.Version;
+        image.SeenFill = look.Fill;
+        image.SeenOutline = look.Outline;
+        image.SeenShadow = look.Shadow;
+        bool same = image.Loaded && SameContent(image, t, lines, look, first);
+        bool sizeOnly = !same && image.Loaded && SameContent(image, t, lines, look, first, ignoreSize: true);
+        float lastSize = image.LastSize;
+        image.LastSize = look.Size;
+        image.LastFrame = _frame;
+        if (same)
+        {
+            image.ReadyFrame = _frame;
+            return false;
+        }
+        if (sizeOnly && look.Size != lastSize)
+        {
+            // A size that is still moving (a pulse, a pop) draws the last image scaled while it stays close, and
+            // glyph by glyph past that; the image is made again once the size holds still.
+            if (MathF.Abs(look.Size / image.Size - 1f) <= StretchLimit) image.ReadyFrame = _frame;
+            return false;
+        }
+        // New words or colours: glyph by glyph this frame, and into an image once they hold still for a frame.
+        else if (!steady) return false;
+        Render(image, run, t, lines, look, first);
+        // A text too wide for an image keeps drawing glyph by glyph (and is not tried again every frame).
+        if (image.Loaded && image.Size == look.Size) image.ReadyFrame = _frame;
+        return true;
+    }
+
+    /// <summary>Each line's rounded start on screen into _lineStarts; returns the first line's.</summary>
+    int LineStarts(GlyphRun run, IReadOnlyList<TextLine> lines, in TextLook look)
+    {
+        if (_lineStarts.Length < lines.Count) _lineStarts = new int[Math.Max(lines.Count, _lineStarts.Length * 2)];
+        for (int li = 0; li < lines.Count; li++)
+            _lineStarts[li] = (int)MathF.Round(LineStart(look.Rect, LineWidth(run, lines[li], look.Size), look.Col));
+        return _lineStarts[0];
+    }
+
+    bool SameContent(LabelImage image, UiText t, IReadOnlyList<TextLine> lines, in TextLook look, int first, bool ignoreSize = false)
+    {
+        if (!ReferenceEquals(image.Source, t.Value) || image.LayoutVersion != t.LayoutVersion || image.FontVersion != _fonts.Version
+            || image.Bold != look.FauxBold || image.Lines != lines.Count
+            || image.Fill != look.Fill || image.Outline != look.Outline || image.Shadow != look.Shadow)
+            return false;
+        if (ignoreSize) return true;
+        if (image.Size != look.Size || image.LineAdvance != look.LineAdvance || image.OutlinePx != look.OutlinePx || image.ShadowOffset != look.ShadowOffset)
+            return false;
+        for (int li = 1; li < lines.Count; li++)
+            if (image.LineShifts[li] != _lineStarts[li] - first) return false;
+        return true;
+    }
+
+    void Render(LabelImage image, GlyphRun run, UiText t, IReadOnlyList<TextLine> lines, in TextLook look, int first)
+    {
+        // The box every pass can reach: the lines, the outline, the shadow, and the glyphs' overhang.
+        float reach = look.OutlinePx + 4f + look.Size * 0.15f;
+        float minX = float.MaxValue, maxX = float.MinValue;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            minX = MathF.Min(minX, _lineStarts[li]);
+            maxX = MathF.Max(maxX, _lineStarts[li] + LineWidth(run, lines[li], look.Size));
+        }
+        var sh = look.Shadow.a > 0f ? look.ShadowOffset : Vector2.Zero;
+        float left = MathF.Floor(minX - reach + MathF.Min(0f, sh.X));
+        float topY = MathF.Floor(look.Top - reach + MathF.Min(0f, sh.Y));
+        float right = MathF.Ceiling(maxX + reach + MathF.Max(0f, sh.X) + MathF.Max(1f, look.Size * 0.025f));
+        float bottom = MathF.Ceiling(look.Top + (lines.Count - 1) * look.LineAdvance + look.Size * 1.3f + reach + MathF.Max(0f, sh.Y));
+        int w = (int)(right - left), h = (int)(bottom - topY);
+        if (w < 1 || h < 1 || w > MaxImageSide || h > MaxImageSide)
+        {
+            image.Release();
+            return;
+        }
+
+        // One pixel of clear margin, so a scaled image never samples beyond what was drawn.
+        if (!image.Loaded || image.Texture.Width < w + 1 || image.Texture.Height < h + 1)
+        {
+            image.Release();
+            // Some room to grow, so a count going up a digit keeps its texture.
+            int tw = Math.Min(4096, (w + 32) & ~31), th = Math.Min(4096, (h + 16) & ~15);
+            var blank = Raylib.GenImageColor(tw, th, new Color(0, 0, 0, 0));
+            image.Texture = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            image.Loaded = image.Texture.Id != 0;
+            if (!image.Loaded) return;
+            Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
+        }
+        if (ScratchFor(w + 1, h + 1) is not { } scratch) return;
+        image.Width = w;
+        image.Height = h;
+        image.Origin = new Vector2(left, topY);
+        image.Anchor = new Vector2(first, look.Top);
+        image.Source = t.Value;
+        image.LayoutVersion = t.LayoutVersion;
+        image.FontVersion = _fonts.Version;
+        image.Size = look.Size;
+        image.LineAdvance = look.LineAdvance;
+        image.OutlinePx = look.OutlinePx;
+        image.ShadowOffset = look.ShadowOffset;
+        image.Fill = look.Fill;
+        image.Outline = look.Outline;
+        image.Shadow = look.Shadow;
+        image.Bold = look.FauxBold;
+        image.Lines = lines.Count;
+        if (image.LineShifts.Length < lines.Count) image.LineShifts = new int[Math.Max(lines.Count, image.LineShifts.Length * 2)];
+        for (int li = 0; li < lines.Count; li++) image.LineShifts[li] = _lineStarts[li] - first;
+
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Colour blends as on screen; coverage adds up as "over", so the texture holds premultiplied colour
+        // (made straight again below, once it is read back).
+        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var counters = Counters;
+        Counters = null;
+        DrawPasses(run, lines, look, image.Origin, 1f);
+        Counters = counters;
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        // Both textures are stored bottom-up: the drawn part is the top rows of each.
+        int sh0 = scratch.Texture.Height, th0 = image.Texture.Height;
+        var pixels = Raylib.LoadImageFromTexture(scratch.Texture);
+        Raylib.ImageCrop(ref pixels, new Rectangle(0, sh0 - (h + 1), w + 1, h + 1));
+        Raylib.ImageFormat(ref pixels, PixelFormat.UncompressedR8G8B8A8);
+        Unpremultiply((byte*)pixels.Data, pixels.Width * pixels.Height);
+        Raylib.UpdateTextureRec(image.Texture, new Rectangle(0, th0 - (h + 1), w + 1, h + 1), pixels.Data);
+        Raylib.UnloadImage(pixels);
+    }
+
+    /// <summary>
+    /// Straight colour from the premultiplied pixels the passes left: the image then draws with the usual alpha
+    /// blending, in the same batch as everything around it (a blend mode of its own would end the batch at every label).
+    /// </summary>
+    static void Unpremultiply(byte* rgba, int count)
+    {
+        for (int i = 0; i < count; i++, rgba += 4)
+        {
+            int a = rgba[3];
+            if (a == 0 || a == 255) continue;
+            rgba[0] = (byte)Math.Min(255, (rgba[0] * 255 + a / 2) / a);
+            rgba[1] = (byte)Math.Min(255, (rgba[1] * 255 + a / 2) / a);
+            rgba[2] = (byte)Math.Min(255, (rgba[2] * 255 + a / 2) / a);
+        }
+    }
+
+    /// <summary>
+    /// A render texture to draw a label of <paramref name="w"/> × <paramref name="h"/> in: one per power-of-two size
+    /// class, kept for the window's life. Reading a label back reads its whole texture, so a small label must not
+    /// share the texture of the largest one ever drawn.
+    /// </summary>
+    RenderTexture2D? ScratchFor(int w, int h)
+    {
+        var key = (Math.Max(64, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)w)), Math.Max(32, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)h)));
+        if (key.Item1 > 4096 || key.Item2 > 4096) return null;
+        if (_scratch.TryGetValue(key, out var rt)) return rt;
+        rt = Raylib.LoadRenderTexture(key.Item1, key.Item2);
+        if (rt.Id == 0) return null;
+        _scratch[key] = rt;
+        return rt;
+    }
+
+    void DrawLabelImage(LabelImage image, GlyphRun run, IReadOnlyList<TextLine> lines, in TextLook look)
+    {
+        var tex = image.Texture;
+        // Render textures are stored bottom-up: the used part is the top of the picture.
+        var src = new Rectangle(0f, tex.Height - image.Height, image.Width, -image.Height);
+        Rectangle dst;
+        if (look.Size == image.Size)
+        {
+            float first = MathF.Round(LineStart(look.Rect, LineWidth(run, lines[0], look.Size), look.Col));
+            dst = new Rectangle(image.Origin.X + first - image.Anchor.X, image.Origin.Y + look.Top - image.Anchor.Y, image.Width, image.Height);
+        }
+        else
+        {
+            float k = look.Size / image.Size;
+            float first = LineStart(look.Rect, LineWidth(run, lines[0], look.Size), look.Col);
+            dst = new Rectangle(first + (image.Origin.X - image.Anchor.X) * k, look.Top + (image.Origin.Y - image.Anchor.Y) * k, image.Width * k, image.Height * k);
+        }
+        byte a = (byte)Math.Clamp((int)MathF.Round(look.Alpha * 255f), 0, 255);
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, new Color((byte)255, (byte)255, (byte)255, a));
+        if (Counters is { } counters) counters.TextQuads++;
+    }
+
+    void ReleaseUnusedImages()
+    {
+        for (int i = _images.Count - 1; i >= 0; i--)
+        {
+            if (_frame - _images[i].LastFrame <= ImageLifetime) continue;
+            _images[i].Release();
+            _images[i].Listed = false;
+            _images.RemoveAt(i);
+        }
+    }
+}
