@@ -101,7 +101,7 @@ public sealed class Palette
         Moss = Make("hazard/moss", H("#5A9A3A"));
         SwampMurk = Make("scenery/swamp-murk", H("#22483A"));
         SwampWeed = Make("scenery/swamp-weed", H("#5A9646"));
-        SwampMist = Make("scenery/swamp-mist", H("#F2EEFF").WithAlpha(0.2f), new Color(0.35f, 0.32f, 0.42f));
+        SwampMist = Make("scenery/swamp-mist", H("#F2EEFF").WithAlpha(0.16f), new Color(0.35f, 0.32f, 0.42f));
         Rope = Make("hazard/rope", H("#C8A070"));
         WarnYellow = Make("hazard/warn-yellow", H("#FFD020"));
         WarnBlack = Make("hazard/warn-black", H("#2A2A30"));

@@ -21,7 +21,7 @@ public static class SwampScenery
     const float Step = 2.5f;
 
     /// <summary>
-    /// Adds "Swamp" under <paramref name="parent"/> (in the level's space) with scenery beside each of
+    /// Adds "Swamp Scenery" under <paramref name="parent"/> (in the level's space) with scenery beside each of
     /// <paramref name="along"/>, keeping clear of every piece in <paramref name="keepOut"/>.
     /// </summary>
     public static SceneObject Build(SceneObject parent, IReadOnlyList<TrackPiece> along, IReadOnlyList<TrackPiece> keepOut, int seed, Palette palette)
@@ -30,7 +30,7 @@ public static class SwampScenery
         ArgumentNullException.ThrowIfNull(along);
         ArgumentNullException.ThrowIfNull(keepOut);
         ArgumentNullException.ThrowIfNull(palette);
-        var root = parent.CreateChild("Swamp");
+        var root = parent.CreateChild("Swamp Scenery");
         var dice = new Dice(seed);
         var s = new Placer(root, palette, keepOut, dice);
         foreach (var piece in along)
@@ -38,10 +38,17 @@ public static class SwampScenery
             for (float z = Step * 0.5f; z < piece.Length; z += Step)
                 for (int side = -1; side <= 1; side += 2)
                     s.Row(piece, side, z);
-            // A turn's far side looks out over open water too.
+            // The camera swings across a turn's outside and looks past its far side: rows there reach out to the
+            // corners and come twice as thick (the rows that would land on the next floor are dropped).
             if (piece.Length <= piece.HalfWidth * 2f + 0.01f)
-                for (float x = -piece.HalfWidth + Step * 0.5f; x < piece.HalfWidth; x += Step)
-                    s.Row(piece, 0, x);
+                for (int pass = 0; pass < 2; pass++)
+                {
+                    for (float x = -piece.HalfWidth - Reach; x < piece.HalfWidth + Reach; x += Step)
+                        s.Row(piece, 0, x);
+                    for (float z = -Reach * 0.5f; z < piece.Length + Reach; z += Step)
+                        for (int side = -1; side <= 1; side += 2)
+                            s.Row(piece, side, z);
+                }
         }
         return root;
     }
