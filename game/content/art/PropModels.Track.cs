@@ -144,11 +144,23 @@ public static partial class PropModels
         var dice = new Dice(world * 31 + 5);
         int count = Math.Clamp((int)(size * size / 260f), 8, 90);
         float half = size * 0.48f;
-        // The swamp's patches are big and gather where the tracks run, within a few hundred units of the centre.
         if (world == 1)
         {
-            count = Math.Clamp((int)(size * size / 2000f), 8, 160);
-            half = Math.Min(half, 230f);
+            // Far out, where the track's own swamp (SwampScenery) thins: broad patches of murk and duckweed, so
+            // the water never reads as one flat sheet. One to a cell of a grid around where the tracks run, so
+            // no two overlap (overlapping flat discs would flicker in the distance).
+            const float cell = 44f;
+            int cells = (int)(Math.Min(size * 0.48f, 320f) / cell);
+            for (int cx = -cells; cx < cells; cx++)
+                for (int cz = -cells; cz < cells; cz++)
+                {
+                    if (dice.Next() < 0.35f) continue;
+                    bool murk = dice.Next() < 0.5f;
+                    var centre = new Vector3((cx + 0.5f) * cell + dice.Range(-6f, 6f), y + 0.04f, (cz + 0.5f) * cell + dice.Range(-6f, 6f));
+                    Add(root, murk ? "Murk" : "Duckweed", Mesh.Disc, murk ? p.SwampMurk : p.SwampWeed, centre,
+                        new Vector3(dice.Range(14f, 30f), 1f, dice.Range(9f, 20f)), new Vector3(0f, dice.Range(0f, 180f), 0f));
+                }
+            return root;
         }
         for (int i = 0; i < count; i++)
         {
@@ -157,12 +169,6 @@ public static partial class PropModels
             {
                 case 0:
                     Add(root, "Foam", Mesh.Disc, wp.LiquidDetail, at, new Vector3(dice.Range(0.8f, 2.4f), 1f, dice.Range(0.2f, 0.4f)), new Vector3(0f, dice.Range(-20f, 20f), 0f));
-                    break;
-                case 1:
-                    // Far out, where the track's own swamp (SwampScenery) thins: broad patches of murk and
-                    // duckweed, so the water never reads as one flat sheet. Three heights, so overlaps never flicker.
-                    Add(root, i % 2 == 0 ? "Murk" : "Duckweed", Mesh.Disc, i % 2 == 0 ? p.SwampMurk : p.SwampWeed, at with { Y = y + 0.01f + i % 3 * 0.008f },
-                        new Vector3(dice.Range(12f, 34f), 1f, dice.Range(8f, 22f)), new Vector3(0f, dice.Range(0f, 180f), 0f));
                     break;
                 default:
                     Add(root, "Crust", ArtMeshes.Rock, wp.LiquidDetail, at, new Vector3(dice.Range(0.8f, 2.2f), 0.12f, dice.Range(0.7f, 1.8f)), new Vector3(0f, dice.Range(0f, 360f), 0f));

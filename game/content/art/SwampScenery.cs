@@ -15,10 +15,13 @@ namespace Pawtrek.Game.Content.Art;
 public static class SwampScenery
 {
     /// <summary>How far past a floor's edge the scenery reaches.</summary>
-    public const float Reach = 12f;
+    public const float Reach = 8f;
 
-    /// <summary>Along-track spacing of the placement rows.</summary>
-    const float Step = 2.5f;
+    /// <summary>Closest along-track spacing of the placement rows.</summary>
+    const float MinStep = 3.2f;
+
+    /// <summary>About how many rows a level gets, however long it is: a few hundred small shapes in all.</summary>
+    const float Rows = 180f;
 
     /// <summary>
     /// Adds "Swamp Scenery" under <paramref name="parent"/> (in the level's space) with scenery beside each of
@@ -32,29 +35,31 @@ public static class SwampScenery
         ArgumentNullException.ThrowIfNull(palette);
         var root = parent.CreateChild("Swamp Scenery");
         var dice = new Dice(seed);
-        var s = new Placer(root, palette, keepOut, dice);
+        float length = 0f;
+        foreach (var piece in along) length += piece.Length;
+        float step = Math.Max(MinStep, 2f * length / Rows);
+        var s = new Placer(root, palette, keepOut, dice, step);
         foreach (var piece in along)
         {
-            for (float z = Step * 0.5f; z < piece.Length; z += Step)
+            for (float z = step * 0.5f; z < piece.Length; z += step)
                 for (int side = -1; side <= 1; side += 2)
                     s.Row(piece, side, z);
             // The camera swings across a turn's outside and looks past its far side: rows there reach out to the
-            // corners and come twice as thick (the rows that would land on the next floor are dropped).
+            // corners (the rows that would land on the next floor are dropped).
             if (piece.Length <= piece.HalfWidth * 2f + 0.01f)
-                for (int pass = 0; pass < 2; pass++)
-                {
-                    for (float x = -piece.HalfWidth - Reach; x < piece.HalfWidth + Reach; x += Step)
-                        s.Row(piece, 0, x);
-                    for (float z = -Reach * 0.5f; z < piece.Length + Reach; z += Step)
-                        for (int side = -1; side <= 1; side += 2)
-                            s.Row(piece, side, z);
-                }
+            {
+                for (float x = -piece.HalfWidth - Reach * 0.8f; x < piece.HalfWidth + Reach * 0.8f; x += step)
+                    s.Row(piece, 0, x);
+                for (float z = -Reach * 0.4f; z < piece.Length + Reach * 0.8f; z += step)
+                    for (int side = -1; side <= 1; side += 2)
+                        s.Row(piece, side, z);
+            }
         }
         return root;
     }
 
     /// <summary>Drops the pieces of one row, each where nothing of the track is.</summary>
-    sealed class Placer(SceneObject root, Palette p, IReadOnlyList<TrackPiece> keepOut, Dice dice)
+    sealed class Placer(SceneObject root, Palette p, IReadOnlyList<TrackPiece> keepOut, Dice dice, float step)
     {
         readonly WorldPalette _wp = p.World(1);
         const float Water = -PropModels.LiquidDepth;
@@ -65,26 +70,26 @@ public static class SwampScenery
         /// </summary>
         public void Row(TrackPiece piece, int side, float along)
         {
-            if (dice.Next() < 0.75f)
+            if (dice.Next() < 0.7f)
             {
                 float d = Out(0.4f, 1.8f);
                 if (Spot(piece, side, along, d, 0.2f) is { } at)
                 {
                     LilyPad(at, d);
                     // Pads grow in little groups.
-                    if (dice.Next() < 0.45f && Near(at, 1.6f, 0.2f) is { } next) LilyPad(next, d);
+                    if (dice.Next() < 0.35f && Near(at, 1.6f, 0.2f) is { } next) LilyPad(next, d);
                 }
             }
-            if (dice.Next() < 0.3f)
+            if (dice.Next() < 0.22f)
             {
                 float d = Out(0.3f, 1.4f, 0.45f);
                 if (Spot(piece, side, along, d, 0.9f) is { } at) Reeds(at);
             }
-            if (dice.Next() < 0.14f)
+            if (dice.Next() < 0.12f)
             {
                 float d = Out(1.5f, 1f);
                 if (Spot(piece, side, along, d, 0f) is { } at)
-                    Add(root, "Murk", Mesh.Disc, dice.Next() < 0.5f ? p.SwampMurk : p.SwampWeed, at + new Vector3(0f, dice.Next() < 0.5f ? 0.03f : 0.04f, 0f),
+                    Add(root, "Murk", Mesh.Disc, dice.Next() < 0.5f ? p.SwampMurk : p.SwampWeed, at + new Vector3(0f, dice.Next() < 0.5f ? 0.055f : 0.065f, 0f),
                         new Vector3(dice.Range(3f, 7f), 1f, dice.Range(2f, 4.5f)), new Vector3(0f, dice.Range(0f, 180f), 0f));
             }
             if (dice.Next() < 0.05f)
@@ -109,7 +114,7 @@ public static class SwampScenery
         /// <summary>Where a piece goes in the level's space, or null when it would touch any floor.</summary>
         Vector3? Spot(TrackPiece piece, int side, float along, float d, float clearance)
         {
-            float jitter = dice.Range(-Step * 0.5f, Step * 0.5f);
+            float jitter = dice.Range(-step * 0.5f, step * 0.5f);
             var local = side == 0
                 ? new Vector3(along + jitter, Water, piece.Length + d)
                 : new Vector3(side * (piece.HalfWidth + d), Water, along + jitter);
@@ -142,13 +147,13 @@ public static class SwampScenery
         {
             // Far pads a little bigger, so they still read past the first choices.
             float r = dice.Range(0.55f, 1.2f) * (1f + d * 0.05f);
-            var pad = Empty(root, "LilyPad", at + new Vector3(0f, 0.05f, 0f), new Vector3(0f, dice.Range(0f, 360f), 0f));
+            var pad = Empty(root, "LilyPad", at + new Vector3(0f, 0.08f, 0f), new Vector3(0f, dice.Range(0f, 360f), 0f));
             Add(pad, "Pad", Mesh.Disc, dice.Next() < 0.3f ? p.Moss : _wp.LiquidDetail, Vector3.Zero, new Vector3(r, 1f, r));
-            if (d < 5f) Add(pad, "Notch", Mesh.Disc, _wp.Liquid, new Vector3(r * 0.32f, 0.01f, 0f), new Vector3(r * 0.36f, 1f, r * 0.16f));
+            if (d < 3f) Add(pad, "Notch", Mesh.Disc, _wp.Liquid, new Vector3(r * 0.32f, 0.01f, 0f), new Vector3(r * 0.36f, 1f, r * 0.16f));
             if (dice.Next() < 0.28f)
             {
                 Add(pad, "Flower", Mesh.Cone, dice.Next() < 0.7f ? p.CutePink : p.CuteCream, new Vector3(-r * 0.1f, 0.12f, 0.05f), new Vector3(0.34f, 0.26f, 0.34f));
-                Add(pad, "FlowerHeart", Mesh.Sphere, p.Seed, new Vector3(-r * 0.1f, 0.22f, 0.05f), 0.12f);
+                if (d < 4f) Add(pad, "FlowerHeart", Mesh.Sphere, p.Seed, new Vector3(-r * 0.1f, 0.22f, 0.05f), 0.12f);
             }
         }
 
