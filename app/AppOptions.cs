@@ -30,6 +30,8 @@ public sealed class AppOptions
     public bool AutoplayNoDuel { get; set; }
     /// <summary>Print the median and 95th percentile of the frame work time at exit.</summary>
     public bool FrameStats { get; set; }
+    /// <summary>The testers' debug panel is on and open at start (F1 shows and hides it).</summary>
+    public bool DebugPanel { get; set; }
     /// <summary>Open the window without 4× multisampling (slow or software graphics).</summary>
     public bool NoMsaa { get; set; }
     /// <summary>Echo the debug log to stdout as well as to its file in the data folder.</summary>

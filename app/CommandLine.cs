@@ -26,6 +26,7 @@ public static class CommandLine
         new("--autoplay", null, "[novice|no-duel]", "The game plays itself through the pointer; 'novice' plays like a first-time player (sees only the screen, reacts late, misses a little); 'no-duel' never taps in a fight, so it loses one.", SetAutoplay, OptionalValue: true),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (for slow or software graphics).", static (o, _) => { o.NoMsaa = true; return null; }),
         new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
+        new("--debug-panel", null, null, "Open the testers' debug panel (F1 shows and hides it); with --headless it is accepted and not drawn.", static (o, _) => { o.DebugPanel = true; return null; }),
         new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
     ];
 
@@ -105,7 +106,8 @@ public static class CommandLine
         sb.AppendLine();
         sb.AppendLine("Controls: drag with the left mouse button to steer (or A/D, the arrow keys, a gamepad's left stick);");
         sb.AppendLine("click or the gamepad's A taps. Escape or P pauses (resume, sound, haptics, quit), M mutes,");
-        sb.AppendLine("F11 or Alt+Enter switches fullscreen, F12 saves a screenshot into the data folder.");
+        sb.AppendLine("F11 or Alt+Enter switches fullscreen, F12 saves a screenshot into the data folder, F1 shows the debug");
+        sb.AppendLine("panel when it is on.");
         return sb.ToString();
     }
 

@@ -65,8 +65,11 @@ public static class GameApp
         engine.Log.Logged += Record;
         prefs.Log = engine.Log;
         StandardServices.Install(engine);
+        var settings = SettingsFile.Read(dataDir, BuildSettings(), engine.Log);
         using var platform = PlatformServices.InstallDesktop(engine, dataDir, options.RemoteOverrides,
-            new PlatformSettings { CompleteAdsInstantly = options.CompleteAds });
+            new PlatformSettings { CompleteAdsInstantly = options.CompleteAds, StorePageAddress = settings.StorePageAddress });
+        // The testers' options exist in every run (the ads manager and the runner read them); the panel only when asked for.
+        Game.Support.DebugOptions.OnStartup(engine);
         // Headless runs make no sound; the window opens the sound device (and carries on silently without one).
         // raylib's log and ALSA's complaints are taken off the console first.
         if (!options.Headless) NativeLog.Install(engine.Log);
@@ -93,6 +96,13 @@ public static class GameApp
 
         using var host = new WindowHost(engine, options, dataDir, stderr, () => QuitOnSignal(signals, engine));
         InstallWindowServices(host, engine);
+        Debug.DebugPanel? panel = null;
+        if (options.DebugPanel || settings.DebugPanel)
+        {
+            panel = new Debug.DebugPanel(host, openAtStart: options.DebugPanel);
+            host.Renderer.Overlays.Add(panel);
+            host.InputCapture = panel;
+        }
         int code = host.Run(scene);
         if (options.FrameStats)
         {
@@ -100,8 +110,18 @@ public static class GameApp
             int n = Math.Max(1, host.FrameTimes.Count);
             stdout.WriteLine($"frame stats: {host.DrawnItems / n} shapes and {host.DrawCallsTotal / n} draw calls per frame on average");
             stdout.WriteLine(PhaseStats(host.Phases));
+            if (panel is not null) stdout.WriteLine(PanelStats(panel));
         }
         return code;
+    }
+
+    /// <summary>The build's own settings: the store page address comes from the build ("PawtrekStorePage"), empty by default.</summary>
+    public static SettingsFile.Values BuildSettings()
+    {
+        string page = "";
+        foreach (var a in typeof(GameApp).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false))
+            if (a is System.Reflection.AssemblyMetadataAttribute { Key: "StorePageAddress" } m) page = m.Value ?? "";
+        return new SettingsFile.Values(page, DebugPanel: false);
     }
 
     static bool QuitOnSignal(QuitSignals signals, Engine.Core.Engine engine)
@@ -146,6 +166,17 @@ public static class GameApp
         double Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"frame stats: {sorted.Length} frames, median {Pick(0.5):0.00} ms, p95 {Pick(0.95):0.00} ms");
+    }
+
+    /// <summary>"frame stats: debug panel allocated A B per frame hidden (N frames), B B per frame shown (M frames)".</summary>
+    public static string PanelStats(Debug.DebugPanel panel)
+    {
+        static string PerFrame((long Bytes, int Frames) c) =>
+            (c.Frames == 0 ? 0 : c.Bytes / (double)c.Frames).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+        return $"frame stats: debug panel allocated {PerFrame(panel.HiddenCost)} B per frame hidden ({panel.HiddenCost.Frames} frames), "
+            + $"{PerFrame(panel.ShownCost)} B per frame shown ({panel.ShownCost.Frames} frames); shown, it took "
+            + string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{panel.ShownWork.BuildMs:0.00} ms to build and {panel.ShownWork.DrawMs:0.00} ms to send {panel.ShownWork.Vertices:0} vertices in {panel.CommandsPerFrame:0} draws a frame");
     }
 
     /// <summary>"frame stats: median ms by part: update A, queue B, ..." over the same frames as <see cref="FrameStats"/>.</summary>

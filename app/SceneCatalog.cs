@@ -17,6 +17,7 @@ public static class SceneCatalog
         engine.RegisterScene(PawtrekScene.Name, PawtrekScene.Build);
         engine.RegisterScene(Pawtrek.Game.Content.Map.MapScene.Name, Pawtrek.Game.Content.Map.MapScene.Build);
         engine.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
+        engine.RegisterScene(HapticsScene.Name, HapticsScene.Build);
         Pawtrek.Game.Content.Art.ArtPreviewScene.Register(engine);
         Pawtrek.Game.Content.Shop.ShopPreviewScene.Register(engine);
     }

@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     readonly GamepadReader _gamepad = new();
     WindowPlacer? _placer;
     bool _windowOpen;
+    bool _cursorShown = true;
 
     /// <param name="stopRequested">Asked once a frame, on this thread: true quits as Escape does.</param>
     public WindowHost(Engine.Core.Engine engine, AppOptions options, string dataDir, TextWriter stderr, Func<bool>? stopRequested = null)
@@ -41,6 +42,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Draws the scene; add UI and other overlays to its <see cref="RaylibRenderer.Overlays"/>.</summary>
     public RaylibRenderer Renderer { get; } = new();
+
+    /// <summary>What may take the pointer and keys from the game before each frame (the debug panel), if anything.</summary>
+    public IInputCapture? InputCapture { get; set; }
 
     /// <summary>Run once per frame after the engine's frame (audio and other backend services).</summary>
     public List<IFrameHook> FrameHooks { get; } = new();
@@ -208,13 +212,30 @@ public sealed class WindowHost : IDisposable
     void FeedInput()
     {
         var input = _engine.Input;
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetScroll(Raylib.GetMouseWheelMove());
+        // A panel over the game (the debug panel) that has the pointer or the keys keeps them from the game.
+        var capture = InputCapture;
+        bool pointerTaken = capture?.CapturesPointer ?? false;
+        bool keysTaken = capture?.CapturesKeys ?? false;
+        input.SetPointer(Raylib.GetMousePosition(), !pointerTaken && Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetScroll(pointerTaken ? 0f : Raylib.GetMouseWheelMove());
         KeyMap.ReadHeld(_held);
+        if (keysTaken) _held.Clear();
         input.SetKeys(_held);
         _gamepad.Feed(input);
         // Typed text for input fields (the UI clears the queue once a frame).
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.AddTypedCharacter(c);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (keysTaken) capture!.AddCharacter(c);
+            else input.AddTypedCharacter(c);
+        }
+        // The game may draw a cursor of its own; over a panel the system's is back.
+        bool cursor = _engine.Screen.SystemCursorVisible || pointerTaken;
+        if (cursor != _cursorShown)
+        {
+            if (cursor) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+            _cursorShown = cursor;
+        }
     }
 
     void UpdateScreen()

@@ -12,6 +12,8 @@ public sealed class GameTime
     public const float DefaultFixedDeltaTime = 0.02f;
 
     float _timeScale = 1f;
+    float _debugScale = 1f;
+    bool _stepPending;
     float _delta;
     internal bool _inStep;
     double _frozenSeconds;
@@ -39,6 +41,22 @@ public sealed class GameTime
         set { if (value >= 0f && !float.IsNaN(value)) _timeScale = value; }
     }
 
+    /// <summary>
+    /// The testers' own multiplier on top of <see cref="TimeScale"/> (the game's slow motion keeps working
+    /// under it): 0 to 8, 1 by default. Values outside are ignored.
+    /// </summary>
+    public float DebugTimeScale
+    {
+        get => _debugScale;
+        set { if (value >= 0f && value <= 8f) _debugScale = value; }
+    }
+
+    /// <summary>While set, scaled time stands still (real time goes on); <see cref="StepOneFrame"/> runs one frame of it.</summary>
+    public bool DebugPaused { get; set; }
+
+    /// <summary>While paused, the next frame advances scaled time by one 1/60 s frame.</summary>
+    public void StepOneFrame() => _stepPending = true;
+
     /// <summary>The physics step in scaled seconds (0.02 by default; slow motion shortens it).</summary>
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
@@ -65,7 +83,13 @@ public sealed class GameTime
         }
         RealTimeAsDouble = realNow - _frozenSeconds;
         UnscaledDeltaTime = realDelta;
-        _delta = Math.Min(realDelta, MaximumDeltaTime) * _timeScale;
+        float counted = Math.Min(realDelta, MaximumDeltaTime);
+        if (DebugPaused)
+        {
+            counted = _stepPending ? 1f / 60f : 0f;
+            _stepPending = false;
+        }
+        _delta = counted * _timeScale * _debugScale;
         TimeAsDouble += _delta;
     }
 }

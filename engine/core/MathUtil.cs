@@ -61,6 +61,22 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
+    /// <summary>A value that runs from 0 up to <paramref name="length"/> and back as <paramref name="t"/> grows.</summary>
+    public static float PingPong(float t, float length)
+    {
+        if (!(length > 0f) || !float.IsFinite(t)) return 0f;
+        float m = t - MathF.Floor(t / (length * 2f)) * length * 2f;
+        return length - MathF.Abs(m - length);
+    }
+
+    /// <summary>A linear colour channel in the sRGB curve (values above 1 keep growing as a power).</summary>
+    public static float LinearToGamma(float value)
+    {
+        if (!(value > 0f)) return 0f;
+        if (value <= 0.0031308f) return value * 12.92f;
+        return value < 1f ? 1.055f * MathF.Pow(value, 1f / 2.4f) - 0.055f : MathF.Pow(value, 0.45454545f);
+    }
+
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
 
     public static float MoveTowards(float current, float target, float maxDelta) =>

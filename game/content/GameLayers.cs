@@ -51,6 +51,8 @@ public static class GameLayers
     public const string BadMarkerTag = "BadCollectible";
     public const string SpecialMarkerTag = "specialcollectible";
     public const string HunterTag = "Hunter";
+    /// <summary>A quiz gate's body; the runner's own contacts ignore it, its trigger answers the quiz.</summary>
+    public const string QuizTag = "Quiz";
 
     /// <summary>Names of the child objects the game looks up by name.</summary>
     public const string EndPointName = "EndPoint";

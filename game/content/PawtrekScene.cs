@@ -97,6 +97,7 @@ public static class PawtrekScene
         managers.CreateChild("Ads Manager").AddComponent<AdsManager>();
         managers.CreateChild("Star Collected Manager").AddComponent<StarCollectedManager>();
         managers.CreateChild("Slow Motion").AddComponent<SlowMotion>();
+        managers.CreateChild("Question Manager").AddComponent<QuestionManager>();
         var unlocking = managers.CreateChild("Character Unlocking Manager").AddComponent<CharacterUnlockingManager>();
         Progression.CharacterLists.Fill(unlocking, content);
         FillLevelManager(level, content, pickable);
@@ -131,6 +132,7 @@ public static class PawtrekScene
         colorAnimator.controller = content.ColorController;
         colorChange._animator = colorAnimator;
         colorChange._levelAnimTriggers.AddRange(ColorTriggers);
+        colors.AddComponent<ColorPickerManager>();
         var ground = new SceneObject("Ground");
         // Tracks run forward and to the sides from the start; the liquid reaches well past them.
         ground.Transform.Position = new Vector3(0f, 0f, 250f);
@@ -248,6 +250,13 @@ public static class PawtrekScene
         rb.Constraints = RigidbodyConstraints.FreezeAll;
         player.rb = rb;
 
+        // A hit throws up a puff of dust, or red drops while the testers' blood effect is on.
+        var puff = Effects.Puff(runner, "Hit Puff", new Vector3(0f, 1f, 0.4f), new Color(1f, 1f, 1f, 0.9f), new Color(0.75f, 0.72f, 0.68f, 0.8f));
+        var blood = Effects.Puff(runner, "Hit Blood", new Vector3(0f, 1f, 0.4f), Color.Hex("#D8283C"), Color.Hex("#8E1020"), 24);
+        blood.GetComponent<ParticleSystem>()!.gravityModifier = 1.2f;
+        player._OnHit.AddListener(() => Replay(puff));
+        player._onHitBlood.AddListener(() => Replay(blood));
+
         var transformations = runner.AddComponent<AnimalTransformations>();
         transformations._spawnParent = holder;
         transformations._minAnimalLevel = 0;
@@ -256,6 +265,12 @@ public static class PawtrekScene
         transformations.CamZoomDuration = 2f;
         player.animalTransformations = transformations;
         return (runner, player, transformations);
+    }
+
+    static void Replay(SceneObject effect)
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
     }
 
     static SceneObject Plane(PawtrekContent content, SceneObject ground, AnimalType world, bool active)

@@ -67,6 +67,8 @@ public sealed class WorldLook : Component
     protected override void Tick()
     {
         if (!_ready || _current == _target) return;
+        // Once the debug colour picker took the colour animation away, the picked colours stay.
+        if (ColorChange.instance is { } cc && EngineObject.IsAlive(cc) && !EngineObject.IsAlive(cc._animator)) return;
         float k = easeSeconds <= 0f ? 1f : 1f - MathF.Exp(-Time.DeltaTime / easeSeconds);
         _current += (_target - _current) * k;
         if (MathF.Abs(_target - _current) < 0.002f) _current = _target;

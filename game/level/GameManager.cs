@@ -7,8 +7,9 @@ namespace Pawtrek.Game.Level;
 /// <summary>
 /// Shared state of one run: the start, lose, win and pop-up flags, the pickup and door counters the win
 /// reports, and the pulsing highlight of the selection-door gate. A fresh one comes with every level.
+/// The offline gift and the rating prompt are in GameManager.Prompts.cs.
 /// </summary>
-public class GameManager : Component
+public partial class GameManager : Component
 {
     public static GameManager? instance;
 
@@ -60,6 +61,12 @@ public class GameManager : Component
 
     public int RateAtLevel = 10;
 
+    /// <summary>The offline gift was offered in this scene; only then can it be paid.</summary>
+    [NotCloned] bool _giftOffered;
+
+    /// <summary>The offline gift was paid (plainly or multiplied); a late second payment is refused.</summary>
+    [NotCloned] bool _giftPaid;
+
     /// <summary>The gate materials' colour property that the highlight animates.</summary>
     public const string GateColorProperty = "_DiffuseColor";
 
@@ -85,12 +92,11 @@ public class GameManager : Component
         ResetMat();
     }
 
-    /// <summary>
-    /// First-frame checks of the offline reward, then of the rating prompt (OfflineReward, then RatePop).
-    /// They join here once the offline reward and rating prompt are built.
-    /// </summary>
+    /// <summary>First-frame checks: the offline gift, then the rating prompt.</summary>
     void RunStartChecks()
     {
+        OfflineReward();
+        RatePop();
     }
 
     /// <summary>Starts the yoyo pulse on the gate material of the level's ending.</summary>

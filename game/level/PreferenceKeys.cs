@@ -55,6 +55,10 @@ public static class PreferenceKeys
     /// <summary>Day of the month (1 to 31) of that check.</summary>
     public static readonly IntKey LastLoginDate = new("LastLoginDate", 0);
 
+    /// <summary>Local date and time of the last offline gift ("yyyy-MM-dd HH:mm:ss"); the hour and day above
+    /// alone cannot tell how long the player was away.</summary>
+    public static readonly StringKey LastLoginTime = new("LastLoginTime", "");
+
     /// <summary>Level number at which the rating prompt is shown; the default is the rating manager's
     /// RateAtLevel, so readers pass theirs.</summary>
     public static readonly IntKey RateAtLevel = new("RateAtLevel", 10);
@@ -184,7 +188,7 @@ public static class PreferenceKeys
     public static IReadOnlyList<PreferenceKey> Fixed { get; } = new PreferenceKey[]
     {
         CurrentLevel, LevelCounter, ReachedLastLevel, RestartLevel, LevelData, WorldData, LevelsPlayedData, MapLevelData, LevelPassTime,
-        TotalCoins, StarsBought, CharacterData, LastLogin, LastLoginDate, RateAtLevel, Rated, LoseCounter, RewardedAdWatched,
+        TotalCoins, StarsBought, CharacterData, LastLogin, LastLoginDate, LastLoginTime, RateAtLevel, Rated, LoseCounter, RewardedAdWatched,
         ShopTutorial, ShopTutorialFinished, MapTutorialShowed, SwapPanelActivated, SoundToggle, HapticToggle, ActiveSwapedAnimal,
         UnlockedCollectableItems, CollectableBtnClickedToggle, UnlockedNewSkin, UnlockEverything,
         UnlockedGoodCollectables, UnlockedBadCollectables, UnlockedGoodCollectableSprites, UnlockedBadCollectableSprites,

@@ -195,7 +195,9 @@ public class AdsManager : Component
                 break;
             case RewardedTypes.OfflineCoinReward:
                 Log.Info("==============OfflineCoinReward============");
-                Missing("the offline reward", type);
+                var game = GameManager.instance;
+                if (Here(game)) game!.Collect3xReward();
+                else Missing("the game state", type);
                 break;
             case RewardedTypes.Menu3xCoins:
                 Log.Info("==============Menu3xCoins============");

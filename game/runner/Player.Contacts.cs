@@ -202,8 +202,9 @@ public partial class Player
         ReportFailure("Obstacle");
         if (Live(GameManager.instance) is { } gm) gm._gameOver = true;
         if (EngineObject.IsAlive(dragTranslate)) dragTranslate!.Enabled = false;
-        // The blood variant of the hit joins here with the debug panel's switch.
-        _OnHit.Invoke();
+        // The testers' switch picks the blood variant of the hit (on by default).
+        if (DebugOptions.For(Engine)._bloodEffect) _onHitBlood.Invoke();
+        else _OnHit.Invoke();
         LandHit();
         StartSequence(OnHit(other));
     }

@@ -58,6 +58,6 @@ public class VibrateDevice : Component
     public void VibrateMobile(float time)
     {
         // The platform's plain vibration; the panel tests the device, so the player's switch is not asked.
-        PlatformServices.Haptics.Play(HapticPattern.Medium);
+        Haptics.Vibrate();
     }
 }

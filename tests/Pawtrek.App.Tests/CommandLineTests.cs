@@ -75,6 +75,18 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--debug-panel" }, false)]
+    [InlineData(new[] { "--headless", "--debug-panel" }, true)]
+    public void The_debug_panel_is_asked_for_with_or_without_the_window(string[] args, bool headless)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.Ok, result.Error);
+        Assert.True(result.Options.DebugPanel);
+        Assert.Equal(headless, result.Options.Headless);
+        Assert.False(CommandLine.Parse([]).Options.DebugPanel);
+    }
+
+    [Theory]
     [InlineData(new[] { "--autoplay" }, false, false)]
     [InlineData(new[] { "--autoplay", "--headless" }, false, false)]
     [InlineData(new[] { "--autoplay", "novice", "--headless" }, true, false)]

@@ -88,6 +88,8 @@ public static class HudBuilder
         BuildLoseScreen(ui, canvas, Icon, speaker);
         FightHudBuilder.Build(ui, canvas, Icon);
         WinScreenBuilder.Build(ui, canvas, Icon, speaker);
+        ComeBackBuilder.Build(ui, canvas, Icon, speaker);
+        HelperBuilder.Build(ui, canvas, Icon);
 
         ui._sliderFollowOffset = new Vector3(0f, 2.4f, 0f);
         for (int i = 0; i < MeterSteps; i++)

@@ -13,4 +13,6 @@ public enum ItemKind
     Hunter,
     Bamboo,
     Obstacle,
+    /// <summary>A quiz gate pair across the floor: a question, a right and a wrong answer.</summary>
+    Quiz,
 }

@@ -268,6 +268,7 @@ public static class LevelReader
             "hunter" => ItemKind.Hunter,
             "bamboo" => ItemKind.Bamboo,
             "obstacle" => ItemKind.Obstacle,
+            "quiz" => ItemKind.Quiz,
             _ => null,
         };
         if (kind is not { } k)
@@ -295,8 +296,8 @@ public static class LevelReader
             warn($"{where} ({item.Kind}) has count {count}; 1 to 24 are allowed, so it is {mended}.");
             count = mended;
         }
-        // A hazard stands alone; so does a single pickup.
-        if (k is ItemKind.Hunter or ItemKind.Bamboo or ItemKind.Obstacle) s = ItemShape.Single;
+        // A hazard stands alone; so does a single pickup and a quiz.
+        if (k is ItemKind.Hunter or ItemKind.Bamboo or ItemKind.Obstacle or ItemKind.Quiz) s = ItemShape.Single;
         if (s == ItemShape.Single) count = 1;
         float spacing = item.Spacing > 0.3f && float.IsFinite(item.Spacing) ? item.Spacing : 2.2f;
         float swing = float.IsFinite(item.Swing) ? Math.Clamp(item.Swing, 0f, 2.6f) : 1.8f;
@@ -339,7 +340,66 @@ public static class LevelReader
             }
         }
         float width = item.Width > 0f && float.IsFinite(item.Width) ? Math.Min(item.Width, 2.8f) : 0f;
+        if (k == ItemKind.Quiz) return CheckQuiz(item, where, length, floor, z, warn);
         return new PlannedItem(k, s, z, x, count, spacing, swing, side, width);
+    }
+
+    /// <summary>Longest answer, in characters: it must read at a glance on a gate.</summary>
+    public const int MaxAnswerLength = 14;
+
+    /// <summary>Longest question, in characters.</summary>
+    public const int MaxQuestionLength = 28;
+
+    /// <summary>A quiz stands at least this far into its floor and this far from its end.</summary>
+    public const float QuizMargin = 4f;
+
+    static PlannedItem? CheckQuiz(WrittenItem spec, string where, float length, FloorKind floor, float z, Action<string> warn)
+    {
+        where += " (quiz)";
+        if (floor is not (FloorKind.Straight or FloorKind.Walled))
+        {
+            warn($"{where} is on a {Name(floor)} floor; quiz gates stand on straight or walled floors, so it is left out.");
+            return null;
+        }
+        string right = (spec.Right ?? "").Trim(), wrong = (spec.Wrong ?? "").Trim(), question = (spec.Question ?? "").Trim();
+        if (right.Length == 0 || wrong.Length == 0)
+        {
+            warn($"{where} needs a right and a wrong answer; it is left out.");
+            return null;
+        }
+        if (string.Equals(right, wrong, StringComparison.OrdinalIgnoreCase))
+        {
+            warn($"{where} has the same answer \"{right}\" on both gates; it is left out.");
+            return null;
+        }
+        right = Cut(right, MaxAnswerLength, "right answer");
+        wrong = Cut(wrong, MaxAnswerLength, "wrong answer");
+        question = Cut(question, MaxQuestionLength, "question");
+        if (question.Length == 0) warn($"{where} has no question; its gates show the answers alone.");
+        string Cut(string text, int max, string what)
+        {
+            if (text.Length <= max) return text;
+            warn($"{where}: the {what} \"{text}\" is longer than {max} characters; it is cut.");
+            return text[..max].TrimEnd();
+        }
+
+        string Prop(string? name, string what)
+        {
+            string n = (name ?? "").Trim().ToLowerInvariant();
+            if (n.Length == 0 || QuizProps.All.Contains(n)) return n;
+            warn($"{where}: the {what} '{name}' is not one of {string.Join(", ", QuizProps.All)}; that gate shows no prop.");
+            return "";
+        }
+
+        float lo = QuizMargin, hi = Math.Max(QuizMargin, length - QuizMargin);
+        if (z < lo || z > hi)
+        {
+            float mended = Math.Clamp(z, lo, hi);
+            warn($"{where} at z {z} needs {QuizMargin} units of floor before and after it; it is moved to z {mended}.");
+            z = mended;
+        }
+        var quiz = new PlannedQuiz(question, right, wrong, Prop(spec.RightProp, "right prop"), Prop(spec.WrongProp, "wrong prop"));
+        return new PlannedItem(ItemKind.Quiz, ItemShape.Single, z, 0f, 1, 0f, 0f, 0, 0f) { Quiz = quiz };
     }
 
     static string Name(FloorKind kind) => kind.ToString().ToLowerInvariant();

@@ -3,6 +3,9 @@ namespace Pawtrek.Game.Content.Levels;
 /// <summary>An item of a checked level: every value is in range and every name is known.</summary>
 public sealed record PlannedItem(ItemKind Kind, ItemShape Shape, float Z, float X, int Count, float Spacing, float Swing, int Side, float Width)
 {
+    /// <summary>The texts and props of a quiz gate pair; null for every other kind.</summary>
+    public PlannedQuiz? Quiz { get; init; }
+
     /// <summary>The floor-local points of the group (x across, z along), in order.</summary>
     public IEnumerable<(float X, float Z)> Points()
     {

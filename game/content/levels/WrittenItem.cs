@@ -4,7 +4,7 @@ namespace Pawtrek.Game.Content.Levels;
 /// Something placed on a floor, as the level file writes it (the reader checks it into a <see cref="PlannedItem"/>):
 /// pickup markers ("good", "bad", "special"), "coin"s, or a hazard ("hunter", "bamboo", "obstacle"). Pickups and
 /// coins come in a <see cref="Shape"/>: "single", "row" (along the floor), "line" (across it) or "arc" (along the
-/// floor, swinging from one side to the other).
+/// floor, swinging from one side to the other). A "quiz" gate pair takes its question, its two answers and a prop for each.
 /// </summary>
 public sealed class WrittenItem
 {
@@ -31,4 +31,19 @@ public sealed class WrittenItem
 
     /// <summary>Across-the-floor width of a bamboo trap or an obstacle; 0 takes the usual size.</summary>
     public float Width { get; set; }
+
+    /// <summary>A quiz's question, shown over its two gates.</summary>
+    public string Question { get; set; } = "";
+
+    /// <summary>A quiz's right answer.</summary>
+    public string Right { get; set; } = "";
+
+    /// <summary>A quiz's wrong answer.</summary>
+    public string Wrong { get; set; } = "";
+
+    /// <summary>The prop in the right answer's gate (see <see cref="QuizProps"/>).</summary>
+    public string RightProp { get; set; } = "";
+
+    /// <summary>The prop in the wrong answer's gate.</summary>
+    public string WrongProp { get; set; } = "";
 }

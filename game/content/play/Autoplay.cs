@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Input;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Level;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
@@ -76,6 +77,38 @@ public sealed partial class Autoplay : Component
         input.SetPointer(_pointer, _held);
     }
 
+    /// <summary>
+    /// The prompts of a level's start, answered like a player: the offline gift is collected, the rating prompt
+    /// is put off for later. True while one has the pointer.
+    /// </summary>
+    bool AnswerPrompts(GameManager game)
+    {
+        // Only the two prompts of a level's start; another pop-up (a skin offer, say) is not answered here.
+        var ui = Pawtrek.Game.Progression.UiManager.instance;
+        if (!EngineObject.IsAlive(ui)) return false;
+        bool rating = game._rateUsPopUpOpen && EngineObject.IsAlive(ui!.RateUsPanel) && ui.RateUsPanel!.ActiveInHierarchy;
+        bool gift = game._popUpOpen && EngineObject.IsAlive(ui!.OfflineRewardPanel) && ui.OfflineRewardPanel!.ActiveInHierarchy;
+        if (!rating && !gift) return false;
+        _steering = false;
+        if (_pressing is not null)
+        {
+            _held = false;
+            _pressing = null;
+            return true;
+        }
+        _held = false;
+        _onScreen += Time.UnscaledDeltaTime;
+        if (_onScreen < screenDelay) return true;
+        _onScreen = 0f;
+        Button? button = null;
+        if (rating)
+            foreach (var b in ui!.RateUsPanel!.GetComponentsInChildren<Button>())
+                if (b.Name == Hud.ComeBackBuilder.LaterButtonName) button = b;
+        if (button is null && gift) button = ui!.CollectReward;
+        if (Ready(button)) Press(button!);
+        return true;
+    }
+
     void Decide()
     {
         float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
@@ -90,6 +123,7 @@ public sealed partial class Autoplay : Component
             return;
         }
 
+        if (!game!._gameStart && AnswerPrompts(game)) return;
         if (!game!._gameStart)
         {
             // A press and a release, then wait and tap again until the run starts.
@@ -229,6 +263,11 @@ public sealed partial class Autoplay : Component
                     if (go.GetComponent<DoorSelection>() is not { } door) break;
                     float inset = 0.35f;
                     Mark(lo + inset, hi - inset, door.natureType == path ? 25f : -40f);
+                    break;
+                case GameLayers.QuizTag:
+                    // It reads the question as a player would, and knows the answer.
+                    if (go.GetComponent<AnswerChecker>() is not { } answer) break;
+                    Mark(lo + 0.35f, hi - 0.35f, answer.answerType == AnswerChecker.AnswerType.Right ? 20f : -30f);
                     break;
             }
         }

@@ -162,6 +162,9 @@ public static class FloorFactory
             case ItemKind.Obstacle:
                 HazardFactory.Obstacle(palette, world, root, item.X, item.Z, item.Width);
                 return;
+            case ItemKind.Quiz:
+                QuizFactory.Gate(palette, world, root, item, half);
+                return;
             case ItemKind.Coin:
                 foreach (var (x, z) in item.Points())
                     ContentParts.Attach(root, PickupFactory.Coin(palette), new Vector3(x, 0f, z));

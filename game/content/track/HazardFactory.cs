@@ -4,6 +4,7 @@ using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
 using Pawtrek.Engine.Rendering;
 using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Support;
 using Pawtrek.Game.Runner;
 using Pawtrek.Game.Track;
 
@@ -115,6 +116,18 @@ public static class HazardFactory
         var (centre, size) = Footprint(look, width, 1.2f);
         box.Center = new Vector3(centre.X, 0.7f, centre.Y);
         box.Size = new Vector3(size.X, 1.4f, size.Y);
+        // The look rocks a little and lifts off the ground now and then; the trigger stays where it is.
+        var rock = go.AddComponent<Ossilator>();
+        rock.Target = look.Transform;
+        rock.Vertical = true;
+        // With a target the motion turns back 0.2 short of each limit: it lifts from 0 to about 0.12.
+        rock.LimitYin = -0.2f;
+        rock.LimitYmax = 0.32f;
+        rock.speed = 0.25f;
+        rock.type = movement.CONTINUOUS;
+        rock.rotZ = true;
+        rock.MaxZ = 5f;
+        rock.rotSpeed = 2.5f;
         return go;
     }
 

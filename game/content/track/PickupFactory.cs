@@ -1,8 +1,10 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Physics;
+using Pawtrek.Engine.Rendering;
 using Pawtrek.Engine.Ui;
 using Pawtrek.Game.Content.Art;
+using Pawtrek.Game.Support;
 using Pawtrek.Game.Track;
 
 namespace Pawtrek.Game.Content.Track;
@@ -38,6 +40,8 @@ public static class PickupFactory
         var fightSpecial = Food(engine, PropModels.SpecialItem(false, palette), "pickup/fight-special", CollectableItem.Special_Item, EffectTags.SpecialSparkle)
             .GetComponent<Collectable>()!;
         fightSpecial._goodParticle?.SetActive(true);
+        Glow(cuteSpecial.GameObject);
+        Glow(fightSpecial.GameObject);
         var coin = Coin(palette);
         engine.Assets.Register("pickup/coin", coin);
 
@@ -91,6 +95,18 @@ public static class PickupFactory
         collectable._isCollectable = true;
         engine.Assets.Register(assetName, look);
         return look;
+    }
+
+    /// <summary>A special item's main shape pulses with a glow of its own, so it reads as special from afar.</summary>
+    static void Glow(SceneObject special)
+    {
+        var visual = ContentParts.Find(special, PropModels.VisualName) ?? special;
+        var renderers = visual.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        if (renderers.Length == 0) return;
+        var pulse = renderers[0].GameObject.AddComponent<EmissionChange>();
+        pulse.mini = 0.05f;
+        pulse.maxi = 0.45f;
+        pulse.TimeMultiplier = 0.8f;
     }
 
     /// <summary>A coin, as a template or to put under a floor template.</summary>

@@ -23,7 +23,9 @@ public class RunnerHazardTests
             o.Magnitude = 500f;
             o.obstacleDirection = direction;
         });
+        // One of the two hit hooks: the blood one while the testers' blood effect is on (the default).
         s.Player._OnHit.AddListener(() => hits++);
+        s.Player._onHitBlood.AddListener(() => hits++);
         s.Start();
 
         Assert.True(s.Host.StepUntil(() => s.Game._gameOver, 120));

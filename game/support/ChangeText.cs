@@ -1,0 +1,8 @@
+using Pawtrek.Engine.Core;
+
+namespace Pawtrek.Game.Support;
+
+/// <summary>A marker component with no behaviour.</summary>
+public class ChangeText : Component
+{
+}
