@@ -25,6 +25,9 @@ public sealed class AppOptions
 
     /// <summary>With <see cref="Autoplay"/>: play like a first-time player.</summary>
     public bool AutoplayNovice { get; set; }
+
+    /// <summary>With <see cref="Autoplay"/>: never tap in a duel, so a fight ending is lost (to check the lose screen).</summary>
+    public bool AutoplayNoDuel { get; set; }
     /// <summary>Print the median and 95th percentile of the frame work time at exit.</summary>
     public bool FrameStats { get; set; }
     /// <summary>4× multisampling: true (--msaa) or false (--no-msaa) forces it; null leaves it to the graphics

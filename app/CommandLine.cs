@@ -23,7 +23,7 @@ public static class CommandLine
         new("--level", null, "N", "Start at level N (N >= 1): saves it as the current level before the game loads.", SetLevel),
         new("--remote", null, "KEY=VALUE", "Override a remote variable (repeatable), e.g. --remote F_SWIPE_SENSIBILITY=1.5.", AddRemote, Repeatable: true),
         new("--complete-ads", null, null, "House ads finish at once and grant their rewards (play-testing).", static (o, _) => { o.CompleteAds = true; return null; }),
-        new("--autoplay", null, "[novice]", "The game plays itself through the pointer; 'novice' plays like a first-time player (sees only the screen, reacts late, misses a little).", SetAutoplay, OptionalValue: true),
+        new("--autoplay", null, "[novice|no-duel]", "The game plays itself through the pointer; 'novice' plays like a first-time player (sees only the screen, reacts late, misses a little); 'no-duel' never taps in a fight, so it loses one.", SetAutoplay, OptionalValue: true),
         new("--msaa", null, null, "Draw with 4x anti-aliasing even on a software rasteriser (where it is off by default).", static (o, _) => SetMsaa(o, true)),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (it is on by default on a graphics card).", static (o, _) => SetMsaa(o, false)),
         new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
@@ -144,9 +144,12 @@ public static class CommandLine
     {
         o.Autoplay = true;
         if (v.Length == 0) return null;
-        if (v != "novice") return $"--autoplay takes 'novice' or nothing, not '{v}'.";
-        o.AutoplayNovice = true;
-        return null;
+        switch (v)
+        {
+            case "novice": o.AutoplayNovice = true; return null;
+            case "no-duel": o.AutoplayNoDuel = true; return null;
+            default: return $"--autoplay takes 'novice', 'no-duel' or nothing, not '{v}'.";
+        }
     }
 
     static string? SetFrames(AppOptions o, string v)

@@ -81,7 +81,14 @@ public static class GameApp
         using var audio = options.Headless ? null : new RaylibAudioOutput(engine.Log);
         AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
         SceneCatalog.RegisterAll(engine);
-        if (options.Autoplay) Game.Content.Play.AutoplayOptions.Enable(engine).Novice = options.AutoplayNovice;
+        if (options.Autoplay)
+        {
+            var autoplay = Game.Content.Play.AutoplayOptions.Enable(engine);
+            autoplay.Novice = options.AutoplayNovice;
+            autoplay.FightBack = !options.AutoplayNoDuel;
+            // Long enough on the lose screen to look at it (or take its screenshot).
+            if (options.AutoplayNoDuel) autoplay.ScreenSeconds = 8f;
+        }
 
         // Ctrl+C, SIGTERM and SIGHUP quit like Escape, through the quit hooks, on this thread.
         using var signals = new QuitSignals();

@@ -54,6 +54,7 @@ public static class PawtrekScene
             var autoplay = new SceneObject("Autoplay").AddComponent<Autoplay>();
             autoplay.preferCute = options.PreferCute;
             autoplay.fightBack = options.FightBack;
+            if (options.ScreenSeconds is { } seconds && float.IsFinite(seconds) && seconds >= 0f) autoplay.screenDelay = seconds;
             autoplay.collectWithAd = options.CollectWithAd;
             if (options.Novice) autoplay.PlayAsNovice(options.Dice);
         }

@@ -33,7 +33,7 @@ public class CommandLineTests
         { ["--msaa", "--no-msaa"], "--msaa and --no-msaa contradict each other" },
         { ["--no-msaa", "--msaa"], "--msaa and --no-msaa contradict each other" },
         { ["--msaa", "--msaa"], "--msaa is given more than once" },
-        { ["--autoplay", "expert"], "--autoplay takes 'novice' or nothing, not 'expert'" },
+        { ["--autoplay", "expert"], "--autoplay takes 'novice', 'no-duel' or nothing, not 'expert'" },
     };
 
     [Theory]
@@ -101,16 +101,18 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--autoplay" }, false)]
-    [InlineData(new[] { "--autoplay", "--headless" }, false)]
-    [InlineData(new[] { "--autoplay", "novice", "--headless" }, true)]
-    [InlineData(new[] { "--headless", "--autoplay=novice" }, true)]
-    public void Autoplay_takes_an_optional_novice(string[] args, bool novice)
+    [InlineData(new[] { "--autoplay" }, false, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, false, false)]
+    [InlineData(new[] { "--autoplay", "novice", "--headless" }, true, false)]
+    [InlineData(new[] { "--headless", "--autoplay=novice" }, true, false)]
+    [InlineData(new[] { "--autoplay", "no-duel" }, false, true)]
+    public void Autoplay_takes_an_optional_novice_or_no_duel(string[] args, bool novice, bool noDuel)
     {
         var result = CommandLine.Parse(args);
         Assert.True(result.Ok, result.Error);
         Assert.True(result.Options.Autoplay);
         Assert.Equal(novice, result.Options.AutoplayNovice);
+        Assert.Equal(noDuel, result.Options.AutoplayNoDuel);
     }
 
     [Theory]

@@ -99,6 +99,9 @@ public sealed class Palette
         Leaf = Make("hazard/leaf", H("#5AB040"));
         LogEnd = Make("hazard/log-end", H("#EBC48E"));
         Moss = Make("hazard/moss", H("#5A9A3A"));
+        SwampMurk = Make("scenery/swamp-murk", H("#22483A"));
+        SwampWeed = Make("scenery/swamp-weed", H("#5A9646"));
+        SwampMist = Make("scenery/swamp-mist", H("#F2EEFF").WithAlpha(0.16f), new Color(0.35f, 0.32f, 0.42f));
         Rope = Make("hazard/rope", H("#C8A070"));
         WarnYellow = Make("hazard/warn-yellow", H("#FFD020"));
         WarnBlack = Make("hazard/warn-black", H("#2A2A30"));
@@ -217,6 +220,14 @@ public sealed class Palette
     public Material Leaf { get; }
     public Material LogEnd { get; }
     public Material Moss { get; }
+
+    // The Cat world's swamp.
+    /// <summary>Dark, deep patches of the swamp water.</summary>
+    public Material SwampMurk { get; }
+    /// <summary>Duckweed drifting on the swamp water.</summary>
+    public Material SwampWeed { get; }
+    /// <summary>See-through mist low over the swamp.</summary>
+    public Material SwampMist { get; }
     public Material Rope { get; }
     public Material WarnYellow { get; }
     public Material WarnBlack { get; }

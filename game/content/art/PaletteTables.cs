@@ -32,8 +32,8 @@ internal static class PaletteTables
         Sky = H("#8C7BC0"), Fog = H("#7F8CC0"), Ambient = new Color(0.52f, 0.48f, 0.68f), Sun = new Color(1f, 0.8f, 0.74f),
         Track = H("#A9ABB6"), Trim = H("#7C7F8E"), TrackDetail = H("#8C8E9C"), TrackSide = H("#5E5A70"),
         Ground = H("#4E8A6E"), GroundDark = H("#2F6652"),
-        // Swamp water, dark teal under the dusk; lily pads a fresh green on it.
-        Liquid = H("#2F6E6A"), LiquidDetail = H("#6CC05A"),
+        // Swamp water, a murky green under the dusk; lily pads a fresh green on it.
+        Liquid = H("#376C4C"), LiquidDetail = H("#6CC05A"),
         Hill = H("#5E5290"), HillDark = H("#40366C"), HillGlow = H("#FFF4D0"), HillGlowEmission = new Color(0.85f, 0.8f, 0.55f),
         Foliage = H("#2F7A5E"), Wood = H("#5A4636"), Stone = H("#8E8EA2"), Cloud = H("#D2C8EE"), CloudEmission = new Color(0.1f, 0.08f, 0.16f),
         Animals =

@@ -128,7 +128,7 @@ public static partial class PropModels
     }
 
     /// <summary>
-    /// The liquid around the track: a square of water (Dog), swamp with lily pads (Cat) or lava with floating
+    /// The liquid around the track: a square of water (Dog), swamp with patches of murk and duckweed (Cat) or lava with floating
     /// crust (Bird), <paramref name="size"/> on a side, centred on the origin, <see cref="LiquidDepth"/> below
     /// the track's top.
     /// </summary>
@@ -144,6 +144,24 @@ public static partial class PropModels
         var dice = new Dice(world * 31 + 5);
         int count = Math.Clamp((int)(size * size / 260f), 8, 90);
         float half = size * 0.48f;
+        if (world == 1)
+        {
+            // Far out, where the track's own swamp (SwampScenery) thins: broad patches of murk and duckweed, so
+            // the water never reads as one flat sheet. One to a cell of a grid around where the tracks run, so
+            // no two overlap (overlapping flat discs would flicker in the distance).
+            const float cell = 44f;
+            int cells = (int)(Math.Min(size * 0.48f, 320f) / cell);
+            for (int cx = -cells; cx < cells; cx++)
+                for (int cz = -cells; cz < cells; cz++)
+                {
+                    if (dice.Next() < 0.35f) continue;
+                    bool murk = dice.Next() < 0.5f;
+                    var centre = new Vector3((cx + 0.5f) * cell + dice.Range(-6f, 6f), y + 0.04f, (cz + 0.5f) * cell + dice.Range(-6f, 6f));
+                    Add(root, murk ? "Murk" : "Duckweed", Mesh.Disc, murk ? p.SwampMurk : p.SwampWeed, centre,
+                        new Vector3(dice.Range(14f, 30f), 1f, dice.Range(9f, 20f)), new Vector3(0f, dice.Range(0f, 180f), 0f));
+                }
+            return root;
+        }
         for (int i = 0; i < count; i++)
         {
             var at = new Vector3(dice.Range(-half, half), y + 0.02f, dice.Range(-half, half));
@@ -152,19 +170,6 @@ public static partial class PropModels
                 case 0:
                     Add(root, "Foam", Mesh.Disc, wp.LiquidDetail, at, new Vector3(dice.Range(0.8f, 2.4f), 1f, dice.Range(0.2f, 0.4f)), new Vector3(0f, dice.Range(-20f, 20f), 0f));
                     break;
-                case 1:
-                {
-                    float r = dice.Range(0.7f, 1.6f);
-                    var pad = Empty(root, "LilyPad", at, new Vector3(0f, dice.Range(0f, 360f), 0f));
-                    Add(pad, "Pad", Mesh.Disc, wp.LiquidDetail, Vector3.Zero, new Vector3(r, 1f, r));
-                    Add(pad, "Notch", Mesh.Disc, wp.Liquid, new Vector3(r * 0.32f, 0.005f, 0f), new Vector3(r * 0.36f, 1f, r * 0.16f));
-                    if (i % 3 == 0)
-                    {
-                        Add(pad, "Flower", Mesh.Cone, p.CutePink, new Vector3(-r * 0.1f, 0.12f, 0.05f), new Vector3(0.3f, 0.25f, 0.3f));
-                        Add(pad, "FlowerHeart", Mesh.Sphere, p.Seed, new Vector3(-r * 0.1f, 0.2f, 0.05f), 0.1f);
-                    }
-                    break;
-                }
                 default:
                     Add(root, "Crust", ArtMeshes.Rock, wp.LiquidDetail, at, new Vector3(dice.Range(0.8f, 2.2f), 0.12f, dice.Range(0.7f, 1.8f)), new Vector3(0f, dice.Range(0f, 360f), 0f));
                     if (i % 4 == 0) Add(root, "Bubble", Mesh.Sphere, p.Ember, at + new Vector3(dice.Range(-1f, 1f), 0.05f, dice.Range(-1f, 1f)), new Vector3(0.3f, 0.14f, 0.3f));
@@ -239,37 +244,6 @@ public static partial class PropModels
         Add(root, "Base", Mesh.Box, wp.TrackSide, new Vector3(0f, -SlabThickness - LiquidDepth * 0.5f, length * 0.5f), new Vector3(width * 0.94f, LiquidDepth + 0.4f, length * 0.999f));
     }
 
-    /// <summary>The swamp either side of a Cat-world floor: lily pads on the water and clumps of reeds rising from it.</summary>
-    static void SwampEdges(SceneObject root, Palette p, float width, float length, Dice dice)
-    {
-        var wp = p.World(1);
-        float water = -LiquidDepth + 0.03f;
-        for (float z = 1.5f; z < length; z += 4f)
-            foreach (float sx in new[] { -1f, 1f })
-            {
-                if (dice.Next() < 0.7f)
-                {
-                    float r = dice.Range(0.45f, 1.05f);
-                    var pad = Empty(root, "LilyPad", new Vector3(sx * (width * 0.5f + dice.Range(0.9f, 5.5f)), water, z + dice.Range(-1.5f, 1.5f)), new Vector3(0f, dice.Range(0f, 360f), 0f));
-                    Add(pad, "Pad", Mesh.Disc, wp.LiquidDetail, Vector3.Zero, new Vector3(r, 1f, r));
-                    Add(pad, "Notch", Mesh.Disc, wp.Liquid, new Vector3(r * 0.32f, 0.005f, 0f), new Vector3(r * 0.36f, 1f, r * 0.16f));
-                    if (dice.Next() < 0.3f) Add(pad, "Flower", Mesh.Cone, p.CutePink, new Vector3(-r * 0.1f, 0.12f, 0.05f), new Vector3(0.28f, 0.22f, 0.28f));
-                }
-                if (dice.Next() < 0.45f)
-                {
-                    var clump = Empty(root, "Reeds", new Vector3(sx * (width * 0.5f + dice.Range(0.5f, 3f)), water, z + dice.Range(-1.5f, 1.5f)));
-                    for (int k = 0; k < 3; k++)
-                    {
-                        float h = dice.Range(1.1f, 2.1f);
-                        var foot = new Vector3(dice.Range(-0.25f, 0.25f), 0f, dice.Range(-0.25f, 0.25f));
-                        var top = foot + new Vector3(dice.Range(-0.2f, 0.2f), h, dice.Range(-0.2f, 0.2f));
-                        Limb(clump, "Reed", wp.Foliage, foot, top, 0.05f);
-                        if (k == 0) Add(clump, "Cattail", Mesh.Capsule, wp.Wood, top - new Vector3(0f, 0.2f, 0f), new Vector3(0.12f, 0.22f, 0.12f));
-                    }
-                }
-            }
-    }
-
     static void TrackDetails(SceneObject root, int world, Palette p, float width, float length, int seed)
     {
         var wp = p.World(world);
@@ -303,7 +277,6 @@ public static partial class PropModels
                         Add(root, "LanternPost", ArtMeshes.Post, wp.Wood, at + new Vector3(0f, 0.45f, 0f), new Vector3(0.1f, 0.45f, 0.1f));
                         Add(root, "Lantern", Mesh.Sphere, wp.HillGlow, at + new Vector3(0f, 1f, 0f), 0.24f);
                     }
-                SwampEdges(root, p, width, length, dice);
                 break;
             default:
                 Cracks(root, wp.TrackDetail, width - 0.8f, length, (int)(length * 0.9f));

@@ -142,9 +142,11 @@ public static class FightEndBuilder
     /// <summary>A small dark cloud that rains on the beaten runner.</summary>
     static SceneObject Gloom(SceneObject end, Palette p)
     {
-        // A light rain cloud just over the loser's head: a dark one read as a black blob behind the lose card.
-        var go = end.CreateChild(FightTimelines.GloomTrack, new Vector3(0f, 2.9f, AnchorZ));
-        go.Transform.LocalScale = new Vector3(0.8f);
+        // A small light rain cloud just over the loser's head (the tallest animal stands 2 high). Seen from the
+        // duel's camera, close behind the runner, a bigger or higher one filled the middle of the screen and
+        // stuck out beside the lose card as a grey lump; this one stays behind the card.
+        var go = end.CreateChild(FightTimelines.GloomTrack, new Vector3(0f, 2.4f, AnchorZ));
+        go.Transform.LocalScale = new Vector3(0.55f);
         var grey = new Material("fight/gloom", Color.Hex("#B4B2C8"));
         ContentParts.Shape(go, "Puff", ArtMeshes.Smooth, grey, Vector3.Zero, new Vector3(1.6f, 0.8f, 1.1f));
         ContentParts.Shape(go, "Puff", ArtMeshes.Smooth, grey, new Vector3(-0.7f, -0.1f, 0.1f), new Vector3(1.1f, 0.7f, 0.9f));
@@ -155,7 +157,7 @@ public static class FightEndBuilder
         rain.rateOverTime = 24f;
         rain.simulationSpace = ParticleSimulationSpace.World;
         rain.shape = EmitterShape.Box;
-        rain.boxSize = new Vector3(1.8f, 0.1f, 1f);
+        rain.boxSize = new Vector3(1.6f, 0.1f, 0.9f);
         rain.startSpeed = new FloatRange(0f);
         rain.startLifetime = new FloatRange(0.6f, 0.8f);
         rain.startSize = new FloatRange(0.07f, 0.1f);

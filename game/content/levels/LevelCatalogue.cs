@@ -114,8 +114,51 @@ public sealed class LevelCatalogue
             floors.Add(floor);
             maker._floorTemplates.Add(floor);
         }
+        if (world == AnimalType.Cat) Swamp(template, plan, floors, name, m);
         engine.Assets.Register("level/" + name, template);
         return new LevelEntry(plan, world, template, floors);
+    }
+
+    /// <summary>
+    /// The swamp along a Cat level's track, laid out where the track builder will chain the floors (each at the
+    /// end point of the one before, the first at the template's origin). It stops at the ending, whose arena
+    /// or ladder stands beyond the end floor.
+    /// </summary>
+    static void Swamp(SceneObject template, LevelPlan plan, List<SceneObject> floors, string name, Palette m)
+    {
+        var along = new List<TrackPiece>(floors.Count);
+        var keepOut = new List<TrackPiece>(floors.Count + 1);
+        Vector3 at = Vector3.Zero;
+        var heading = Quaternion.Identity;
+        for (int i = 0; i < floors.Count; i++)
+        {
+            var kind = plan.Floors[i].Kind;
+            float half = FloorFactory.HalfWidth(kind);
+            var piece = new TrackPiece(at, heading, half, plan.Floors[i].Length);
+            if (kind == FloorKind.End)
+                keepOut.Add(piece with { Origin = piece.ToLevel(new Vector3(0f, 0f, -4f)), HalfWidth = 16f, Length = plan.Floors[i].Length + 40f });
+            else
+            {
+                along.Add(piece);
+                // Walls stand a little outside the walkable width.
+                keepOut.Add(kind == FloorKind.Walled ? piece with { HalfWidth = half + 0.6f } : piece);
+            }
+            // As the track builder does: a floor without an end point leaves the next where the last one ended.
+            if (ContentParts.Find(floors[i], GameLayers.EndPointName) is { } end)
+            {
+                at = piece.ToLevel(end.Transform.LocalPosition);
+                heading = Quaternion.Normalize(heading * end.Transform.LocalRotation);
+            }
+        }
+        SwampScenery.Build(template, along, keepOut, StableSeed(name), m);
+    }
+
+    /// <summary>A seed from the level's file name that is the same on every run (string hashes are not).</summary>
+    static int StableSeed(string name)
+    {
+        uint h = 2166136261u;
+        foreach (char c in name) h = (h ^ c) * 16777619u;
+        return (int)(h & 0x7FFFFFFF);
     }
 
     static string? SafeRead(Func<string, string?> read, string name, Action<string> warn)

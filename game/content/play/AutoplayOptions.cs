@@ -14,6 +14,9 @@ public sealed class AutoplayOptions
     /// <summary>Tap through the fight; off, it stands still and loses the duel.</summary>
     public bool FightBack { get; set; } = true;
 
+    /// <summary>How long it looks at a win or lose screen before pressing on; null keeps its own pace.</summary>
+    public float? ScreenSeconds { get; set; }
+
     /// <summary>On the win screen, collect the bonus through the advertisement button instead of the plain one.</summary>
     public bool CollectWithAd { get; set; }
 
