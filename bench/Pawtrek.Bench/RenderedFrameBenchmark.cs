@@ -280,7 +280,7 @@ public sealed partial class RenderedFrameBenchmark : IBenchmark
     }
 
     [GeneratedRegex(@"frame stats: window (?<w>\d+)x(?<h>\d+), (?<msaa>4x MSAA|no MSAA)")]
-    private static partial Regex WindowLine();
+    internal static partial Regex WindowLine();
 
     [GeneratedRegex(@"frame stats \[(?<stage>[^\]]+)\]: (?<frames>\d+) frames, median (?<median>[0-9.]+) ms, p95 (?<p95>[0-9.]+) ms, worst (?<worst>[0-9.]+) ms, worst bytes (?<bytes>\d+); \d+ shapes, (?<calls>\d+) draw calls, (?<tris>\d+) triangles, (?<panels>\d+) panels, (?<chars>\d+) characters, (?<quads>\d+) text quads")]
     private static partial Regex StageLine();

@@ -94,53 +94,8 @@ public sealed class ShopBench : IBenchmark
         }
     }
 
-    static void Rendered(BenchReport report)
-    {
-        if (RenderedFrameBenchmark.FindOnPath("xvfb-run") is null)
-        {
-            report.Note("shop/rendered: skipped (xvfb-run is not installed; apt-get install xvfb)");
-            return;
-        }
-        var root = RenderedFrameBenchmark.RepositoryRoot();
-        if (root is null)
-        {
-            report.Note("shop/rendered: skipped (the repository with app/ was not found above the benchmark)");
-            return;
-        }
-        var app = Path.Combine(root, "app", "bin", "Release", "net10.0", "Pawtrek.dll");
-        if (!RenderedFrameBenchmark.Run("dotnet", ["build", "-c", "Release", Path.Combine(root, "app"), "-v", "quiet", "-nologo"], root, out var buildOutput) || !File.Exists(app))
-        {
-            report.Note("shop/rendered: the app did not build:\n" + buildOutput);
-            return;
-        }
-        foreach (bool msaa in new[] { true, false })
-        {
-            var dataDir = Directory.CreateTempSubdirectory("pawtrek-rendered-").FullName;
-            try
-            {
-                var args = new List<string> { "-a", "-s", "-screen 0 540x960x24", "dotnet", app, "--data-dir", dataDir, "--scene", ShopPreviewScene.Name,
-                    "--frames", "900", "--frame-stats" };
-                if (!msaa) args.Add("--no-msaa");
-                string label = $"shop/rendered, open ({(msaa ? "4x MSAA" : "no MSAA")})";
-                RenderedFrameBenchmark.Run("xvfb-run", args, root, out var output);
-                var m = RenderedFrameBenchmark.StatsLine().Match(output);
-                if (!m.Success)
-                {
-                    report.Note($"{label}: no frame stats in the app's output:\n{RenderedFrameBenchmark.Tail(output)}");
-                    continue;
-                }
-                double median = double.Parse(m.Groups["median"].Value, CultureInfo.InvariantCulture);
-                double p95 = double.Parse(m.Groups["p95"].Value, CultureInfo.InvariantCulture);
-                report.Figure(label + " median", median, "ms", $"<= {RenderedTargetMs} ms", median <= RenderedTargetMs);
-                report.Figure(label + " p95", p95, "ms");
-                if (RenderedFrameBenchmark.PartsLine().Match(output) is { Success: true } parts) report.Note("  " + parts.Groups["parts"].Value);
-            }
-            finally
-            {
-                try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            }
-        }
-    }
+    static void Rendered(BenchReport report) =>
+        SceneWindowRun.Measure(report, "shop/rendered", "shop/rendered, open", ShopPreviewScene.Name, 900, RenderedTargetMs);
 
     static double Time(Action action)
     {
