@@ -19,33 +19,13 @@ public class DebugPanelWindowTests(ITestOutputHelper output) : IDisposable
     {
         Directory.CreateDirectory(_dir);
         var shot = Path.Combine(_dir, "panel.png");
-        var app = Path.Combine(AppContext.BaseDirectory, "Pawtrek.dll");
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = _dir };
-        var xvfb = DisplayFactAttribute.XvfbRun;
-        if (xvfb is not null)
-        {
-            psi.FileName = xvfb;
-            string display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = "dotnet";
-        foreach (var a in new[] { app, "--debug-panel", "--verbose", "--no-msaa", "--frames", "40", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") })
-            psi.ArgumentList.Add(a);
-
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("the app did not finish 40 frames within two minutes");
-        }
-        output.WriteLine(stdout.Result);
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-        Assert.DoesNotContain("ERROR", stdout.Result);
-        Assert.DoesNotContain("debug panel cannot run", stdout.Result);
-        Assert.DoesNotContain("panel stays off", stdout.Result);
-        Assert.Contains("Window ", stdout.Result);
+        var (exitCode, stdout, stderr) = WindowedApp.Run(_dir, "--debug-panel", "--verbose", "--no-msaa", "--frames", "40", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"));
+        output.WriteLine(stdout);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {stderr}");
+        Assert.DoesNotContain("ERROR", stdout);
+        Assert.DoesNotContain("debug panel cannot run", stdout);
+        Assert.DoesNotContain("panel stays off", stdout);
+        Assert.Contains("Window ", stdout);
 
         // The panel's dark window covers the left of the picture; the game's bright track and sky the right.
         var image = PngImage.Read(shot);

@@ -19,38 +19,15 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     {
         Directory.CreateDirectory(_dir);
         var shot = Path.Combine(_dir, "frame.png");
-        var app = Path.Combine(AppContext.BaseDirectory, "Pawtrek.dll");
-        Assert.True(File.Exists(app), $"{app} is missing");
-
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = _dir };
-        var xvfb = DisplayFactAttribute.XvfbRun;
-        if (xvfb is not null)
-        {
-            psi.FileName = xvfb;
-            // "-a" takes the first free display, and two xvfb-runs starting at once can pick the same one:
-            // a display number of our own avoids the race with other windows on the machine.
-            string display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-n", display, "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = "dotnet";
-        foreach (var a in new[] { app, "--verbose", "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data") }) psi.ArgumentList.Add(a);
-
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("the app did not finish 90 frames within two minutes");
-        }
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
-        Assert.DoesNotContain("ERROR", stdout.Result);
-        Assert.Contains("Window 540x960", stdout.Result);
+        var (exitCode, stdout, stderr) = WindowedApp.Run(_dir, "--verbose", "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"));
+        output.WriteLine(stdout);
+        output.WriteLine(stderr);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {stderr}");
+        Assert.DoesNotContain("ERROR", stdout);
+        Assert.Contains("Window 540x960", stdout);
         // Nothing of the native libraries' own chatter (ALSA's missing cards, raylib's start-up) reaches the terminal.
-        Assert.DoesNotContain("ALSA lib", stderr.Result);
-        Assert.DoesNotContain("INFO:", stdout.Result + stderr.Result);
+        Assert.DoesNotContain("ALSA lib", stderr);
+        Assert.DoesNotContain("INFO:", stdout + stderr);
         // raylib's own F12 screenshot and log files must not land in the working folder.
         Assert.Equal(new[] { shot }, Directory.GetFiles(_dir));
 
