@@ -7,6 +7,7 @@ public sealed class MicroResults
 {
     readonly Summary? _summary;
     readonly BenchReport _report;
+    readonly HashSet<string> _missing = [];
 
     public MicroResults(Summary? summary, BenchReport report)
     {
@@ -34,5 +35,8 @@ public sealed class MicroResults
     BenchmarkReport? Find(string method) =>
         _summary?.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method);
 
-    void Missing(string method) => _report.Note($"{method}: no result (the benchmark failed or did not run; target NOT met)");
+    void Missing(string method)
+    {
+        if (_missing.Add(method)) _report.Note($"{method}: no result (the benchmark failed or did not run; target NOT met)");
+    }
 }

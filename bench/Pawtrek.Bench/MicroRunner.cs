@@ -6,22 +6,30 @@ using BenchmarkDotNet.Loggers;
 using Perfolizer.Horology;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Pawtrek.Bench;
 
 /// <summary>
 /// Runs micro benchmarks through BenchmarkDotNet in one go (one build of its generated project for all of
-/// them), then prints each one's table again with its targets. "--quick" uses a short job: a few iterations of 120 ms each.
+/// them), then prints each one's table again with its targets. "--quick" uses a short job: a few iterations of
+/// 120 ms each. Each benchmark runs in a process of its own, built from a project BenchmarkDotNet generates;
+/// "--in-process" runs them inside this process instead (no build, for when that build cannot run).
 /// </summary>
 public static class MicroRunner
 {
     public const string QuickFlag = "--quick";
+    public const string InProcessFlag = "--in-process";
 
     public static void Run(IReadOnlyList<MicroBenchmark> benchmarks, BenchReport report)
     {
         bool quick = Program.HasOption(QuickFlag);
+        bool inProcess = Program.HasOption(InProcessFlag);
         var types = benchmarks.Select(b => b.GetType()).ToArray();
-        var summaries = BenchmarkRunner.Run(types, Config(quick));
+        string loadBefore = LoadAverage();
+        var summaries = BenchmarkRunner.Run(types, Config(quick, inProcess));
+        report.Note($"micro: load average {loadBefore} before, {LoadAverage()} after, on {Environment.ProcessorCount} cores; " +
+                    (inProcess ? "in this process" : "each benchmark in a process of its own"));
         foreach (var b in benchmarks)
         {
             Console.WriteLine($"== {b.Name}{(quick ? " (quick job: few iterations, rough figures)" : "")}");
@@ -32,14 +40,24 @@ public static class MicroRunner
         }
     }
 
-    static IConfig Config(bool quick)
+    static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
+        catch (UnauthorizedAccessException) { return "unknown"; }
+    }
+
+    static IConfig Config(bool quick, bool inProcess)
     {
         Job job = quick
             ? Job.ShortRun.WithIterationTime(TimeInterval.FromMilliseconds(120)).WithId("Quick")
             : Job.Default;
         // BenchmarkDotNet's generated project does not import Directory.Build.props: say it to the measured
-        // process itself, so its loops never go through on-stack replacement either.
-        job = job.WithEnvironmentVariable("DOTNET_TC_QuickJitForLoops", "0");
+        // process itself, so its loops never go through on-stack replacement either (this process has it
+        // from its runtimeconfig.json).
+        job = inProcess
+            ? job.WithToolchain(InProcessEmitToolchain.Instance)
+            : job.WithEnvironmentVariable("DOTNET_TC_QuickJitForLoops", "0");
         return DefaultConfig.Instance
             .AddJob(job)
             .AddDiagnoser(MemoryDiagnoser.Default)
