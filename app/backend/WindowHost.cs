@@ -331,6 +331,8 @@ public sealed class WindowHost : IDisposable
         input.SetScroll(pointerTaken ? 0f : Raylib.GetMouseWheelMove());
         KeyMap.ReadHeld(_held);
         if (keysTaken) _held.Clear();
+        // Alt+Enter is the fullscreen switch: its Enter is not also the game's.
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) _held.Remove(Key.Enter);
         input.SetKeys(_held);
         _gamepad.Feed(input);
         // Typed text for input fields (the UI clears the queue once a frame).

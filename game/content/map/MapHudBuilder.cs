@@ -68,6 +68,7 @@ public static class MapHudBuilder
         playNext.label = playLabel;
         playNext.selector = selector;
         play.OnClick.AddListener(playNext.Play);
+        KeyPressButton.Attach(play);
         var motion = play.GameObject.AddComponent<PromptMotion>();
         motion.pulse = play.Transform;
         motion.pulseAmount = 0.04f;
@@ -197,6 +198,7 @@ public static class MapHudBuilder
         okLabel.OutlineWidth = 8f;
         var go = root.GameObject;
         ok.OnClick.AddListener(() => { if (EngineObject.IsAlive(go)) go.SetActive(false); });
+        KeyPressButton.Attach(ok);
         go.SetActive(false);
         return go;
     }
