@@ -19,10 +19,10 @@ internal sealed class AppProcess : IDisposable
 
     AppProcess(Process process) => _process = process;
 
-    public static AppProcess Start(string tempDir, params string[] args) => Start(tempDir, null, args);
+    public static AppProcess Start(string tempDir, params string[] args) => StartOn(null, tempDir, args);
 
     /// <summary>Starts the app on the X display <paramref name="display"/> (":N"), or with no display when null.</summary>
-    public static AppProcess Start(string tempDir, string? display, params string[] args)
+    public static AppProcess StartOn(string? display, string tempDir, string[] args)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Pawtrek.dll");
         if (!File.Exists(app)) throw new FileNotFoundException($"{app} is missing", app);

@@ -52,7 +52,7 @@ public class DebugPanelClickTests(ITestOutputHelper output) : IDisposable
         _xvfb.BeginErrorReadLine();
         Thread.Sleep(1000);
 
-        using var app = AppProcess.Start(_dir, display, "--debug-panel", "--verbose", "--no-msaa", "--data-dir", Path.Combine(_dir, "data"));
+        using var app = AppProcess.StartOn(display, _dir, ["--debug-panel", "--verbose", "--no-msaa", "--data-dir", Path.Combine(_dir, "data")]);
         Assert.NotNull(app.WaitForLine(l => l.StartsWith("Window ", StringComparison.Ordinal), TimeSpan.FromSeconds(60)));
         Assert.NotNull(app.WaitForLine(l => l.StartsWith("Analytics: progression start", StringComparison.Ordinal), TimeSpan.FromSeconds(60)));
         string window = "";
