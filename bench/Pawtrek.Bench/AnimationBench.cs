@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Storage;
@@ -9,35 +9,29 @@ namespace Pawtrek.Bench;
 
 /// <summary>
 /// 100 posed animators, 20 particle systems, 30 crowd clip players and 10 looping timelines in one scene:
-/// frame cost and allocation once warmed up. The engine is driven directly (no host input) so the bytes
-/// counted are the frame's own.
+/// frame cost and allocation once warmed up, against the same engine with an empty scene. The engine is
+/// driven directly (no host input) so the bytes counted are the frame's own.
 /// </summary>
-public sealed class AnimationBench : IBenchmark
+public class AnimationBench : MicroBenchmark
 {
-    public string Name => "animation";
-
     const float Dt = 1f / 60f;
 
-    public void Run(BenchReport report)
-    {
-        var (emptyAlloc, _) = Measure(populate: false, frames: 600);
-        var (alloc, frameMicros) = Measure(populate: true, frames: 600);
-        report.Figure("animation.frame", frameMicros, "us/frame (median)", "< 2000", frameMicros < 2000);
-        report.Figure("animation.alloc", Math.Max(0, alloc - emptyAlloc), "bytes/frame", "0", alloc - emptyAlloc <= 0);
-        report.Figure("animation.alloc.empty-scene", emptyAlloc, "bytes/frame");
-        report.Figure("animation.gen0", _gen0, "collections over 600 frames", "0", _gen0 == 0);
-        report.Figure("animation.particles", _particles, "live particles");
-    }
+    ManualClock _clock = null!;
+    Engine.Core.Engine _engine = null!;
 
-    int _gen0;
-    int _particles;
+    public override string Name => "animation";
 
-    (double AllocPerFrame, double MedianMicros) Measure(bool populate, int frames)
+    [GlobalSetup(Target = nameof(Frame))]
+    public void SetupPopulated() => Setup(populate: true);
+
+    [GlobalSetup(Target = nameof(EmptySceneFrame))]
+    public void SetupEmpty() => Setup(populate: false);
+
+    void Setup(bool populate)
     {
-        var clock = new ManualClock();
-        using var engine = new Engine.Core.Engine(clock, new MemoryPreferences(), new ManualCalendar(new DateTime(2026, 6, 1)));
-        var particles = new List<ParticleSystem>();
-        engine.RegisterScene("bench", _ =>
+        _clock = new ManualClock();
+        _engine = new Engine.Core.Engine(_clock, new MemoryPreferences(), new ManualCalendar(new DateTime(2026, 6, 1)));
+        _engine.RegisterScene("bench", _ =>
         {
             if (!populate) return;
             var states = new[] { "Walk", "Run", "Idle", "Win", "NetStuck", "Thrown" };
@@ -65,7 +59,6 @@ public sealed class AnimationBench : IBenchmark
                 ps.sizeOverLifetimeEnabled = true;
                 ps.colorOverLifetimeEnabled = true;
                 ps.simulationSpace = i % 2 == 0 ? ParticleSimulationSpace.World : ParticleSimulationSpace.Local;
-                particles.Add(ps);
             }
             var timeline = new Timeline("bob") { Duration = 2f };
             timeline.AddTransformTrack("Mover").MoveBy(0f, 1f, new Vector3(0f, 1f, 0f)).ease = Ease.InOutSine;
@@ -81,34 +74,36 @@ public sealed class AnimationBench : IBenchmark
                 player.SetGenericBinding("Tick", new TimelineSignal(static () => { }));
             }
         });
-        engine.LoadSceneNow("bench");
-        for (int i = 0; i < 120; i++) Frame(engine, clock);
-
-        int gen0 = GC.CollectionCount(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) Frame(engine, clock);
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        if (populate)
-        {
-            _gen0 = GC.CollectionCount(0) - gen0;
-            _particles = particles.Sum(p => p.particleCount);
-        }
-
-        var times = new double[frames];
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            Frame(engine, clock);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
-        Array.Sort(times);
-        return ((after - before) / (double)frames, times[frames / 2]);
+        _engine.LoadSceneNow("bench");
+        for (int i = 0; i < 120; i++) Step();
     }
 
-    static void Frame(Engine.Core.Engine engine, ManualClock clock)
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
+
+    /// <summary>One frame of the populated scene.</summary>
+    [Benchmark]
+    public void Frame() => Step();
+
+    /// <summary>One frame of an empty scene: what the engine's frame allocates by itself.</summary>
+    [Benchmark]
+    public void EmptySceneFrame() => Step();
+
+    void Step()
     {
-        clock.Advance(Dt);
-        engine.RunFrame();
+        _clock.Advance(Dt);
+        _engine.RunFrame();
+    }
+
+    public override void CheckTargets(MicroResults results, BenchReport report)
+    {
+        if (results.MeanMicros(nameof(Frame)) is { } us)
+            report.Figure("animation.frame (mean)", us, "us/frame", "< 2000", us < 2000);
+        if (results.AllocatedBytes(nameof(Frame)) is { } alloc && results.AllocatedBytes(nameof(EmptySceneFrame)) is { } empty)
+        {
+            report.Figure("animation.alloc", Math.Max(0, alloc - empty), "bytes/frame", "0", alloc - empty <= 0);
+            report.Figure("animation.alloc.empty-scene", empty, "bytes/frame");
+        }
     }
 
     static SceneObject Dog(string name, Vector3 position)

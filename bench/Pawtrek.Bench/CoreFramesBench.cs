@@ -1,14 +1,16 @@
 using System.Collections;
-using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
 
 namespace Pawtrek.Bench;
 
 /// <summary>Headless frames of 1000 ticking objects and 100 running timed sequences.</summary>
-public sealed class CoreFramesBench : IBenchmark
+public class CoreFramesBench : MicroBenchmark
 {
-    public string Name => "frames";
+    HeadlessHost _host = null!;
+
+    public override string Name => "frames";
 
     sealed class Spinner : Component
     {
@@ -36,10 +38,11 @@ public sealed class CoreFramesBench : IBenchmark
         }
     }
 
-    public void Run(BenchReport report)
+    [GlobalSetup]
+    public void Setup()
     {
-        using var host = new HeadlessHost();
-        host.Engine.RegisterScene("Bench", _ =>
+        _host = new HeadlessHost();
+        _host.Engine.RegisterScene("Bench", _ =>
         {
             for (int i = 0; i < 1000; i++)
             {
@@ -48,28 +51,25 @@ public sealed class CoreFramesBench : IBenchmark
                 if (i < 100) go.AddComponent<Pulser>();
             }
         });
-        host.Load("Bench");
-        host.Step(600); // warm up and reach a steady state
+        _host.Load("Bench");
+        _host.Step(600); // warm up and reach a steady state
+    }
 
-        const int frames = 20000;
-        long t0 = Stopwatch.GetTimestamp();
-        host.Step(frames);
-        double secs = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        double fps = frames / secs;
-        report.Figure("frames/1000 objects+100 sequences", fps, "frames/s", "≥ 5000", fps >= 5000);
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 
-        int gc0 = GC.CollectionCount(0);
-        long worst = 0, total = 0;
-        for (int i = 0; i < 2000; i++)
+    /// <summary>One headless frame of the host.</summary>
+    [Benchmark]
+    public void Frame() => _host.Step();
+
+    public override void CheckTargets(MicroResults results, BenchReport report)
+    {
+        if (results.MeanMicros(nameof(Frame)) is { } us)
         {
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-            total += bytes;
-            worst = Math.Max(worst, bytes);
+            double fps = 1e6 / us;
+            report.Figure("frames/1000 objects+100 sequences", fps, "frames/s", "≥ 5000", fps >= 5000);
         }
-        report.Figure("frames/bytes per steady frame (mean)", total / 2000.0, "B", "0", total == 0);
-        report.Figure("frames/bytes per steady frame (worst)", worst, "B");
-        report.Figure("frames/gen0 collections over 2000 frames", GC.CollectionCount(0) - gc0, "");
+        if (results.AllocatedBytes(nameof(Frame)) is { } bytes)
+            report.Figure("frames/bytes per steady frame (mean)", bytes, "B", "0", bytes == 0);
     }
 }

@@ -2,7 +2,8 @@ using System.Reflection;
 
 namespace Pawtrek.Bench;
 
-/// <summary>Runs the benchmarks: "dotnet run -c Release --project bench/Pawtrek.Bench [names...]".</summary>
+/// <summary>Runs the benchmarks: "dotnet run -c Release --project bench/Pawtrek.Bench [names...]". "micro" names
+/// every BenchmarkDotNet benchmark; "--quick" gives those a short job.</summary>
 public static class Program
 {
     /// <summary>Options given after the names ("--runs 1", "--worlds cat,bird", "--with-msaa"), for the benchmarks that take some.</summary>
@@ -16,6 +17,9 @@ public static class Program
     }
 
     public static bool HasOption(string name) => Options.Contains(name);
+
+    /// <summary>Names all the micro benchmarks at once.</summary>
+    const string MicroGroup = "micro";
 
     public static int Main(string[] args)
     {
@@ -36,15 +40,28 @@ public static class Program
             foreach (var b in all) Console.WriteLine(b.Name);
             return 0;
         }
-        var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
+        var chosen = args.Length == 0 ? all
+            : all.Where(b => args.Contains(b.Name) || (b is MicroBenchmark && args.Contains(MicroGroup))).ToList();
         if (chosen.Count == 0)
         {
-            Console.Error.WriteLine($"No benchmark named {string.Join(", ", args)}. Known: {string.Join(", ", all.Select(b => b.Name))}");
+            Console.Error.WriteLine($"No benchmark named {string.Join(", ", args)}. Known: {string.Join(", ", all.Select(b => b.Name))}, and {MicroGroup} for all the BenchmarkDotNet ones");
             return 2;
         }
+        var unknown = args.Where(a => a != MicroGroup && all.All(b => b.Name != a)).ToList();
+        if (unknown.Count > 0) Console.Error.WriteLine($"warning: no benchmark named {string.Join(", ", unknown)}");
         var report = new BenchReport();
+        // The micro benchmarks run together, where the first of them comes: BenchmarkDotNet builds its
+        // generated project once for all of them.
+        var micro = chosen.OfType<MicroBenchmark>().ToList();
         foreach (var b in chosen)
         {
+            if (b is MicroBenchmark)
+            {
+                if (b != micro[0]) continue;
+                Console.WriteLine($"== {string.Join(", ", micro.Select(m => m.Name))} (BenchmarkDotNet)");
+                MicroRunner.Run(micro, report);
+                continue;
+            }
             Console.WriteLine($"== {b.Name}");
             b.Run(report);
         }

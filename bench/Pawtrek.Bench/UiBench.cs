@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
 using Pawtrek.Engine.Ui;
@@ -6,77 +7,74 @@ using Pawtrek.Engine.Ui;
 namespace Pawtrek.Bench;
 
 /// <summary>A HUD-sized canvas of 200 widgets: the per-frame layout pass and hit test, and what a relayout costs.</summary>
-public sealed class UiBench : IBenchmark
+public class UiBench : MicroBenchmark
 {
-    public string Name => "ui";
+    HeadlessHost _host = null!;
+    UiSystem _ui = null!;
+    List<Text> _texts = null!;
+    ITextMeasurer _measurer = null!;
+    readonly Vector2[] _points = new Vector2[64];
+    readonly string[] _counts = new string[1000];
+    int _frame, _count;
+    bool _flip;
 
-    const int Frames = 4000;
+    public override string Name => "ui";
 
-    public void Run(BenchReport report)
+    [GlobalSetup]
+    public void Setup()
     {
-        using var host = new HeadlessHost(width: 540, height: 960);
-        host.Engine.RegisterScene("bench", _ => { });
-        host.Load("bench");
-        var ui = UiSystem.Install(host.Engine);
-        var texts = Build(ui);
-        int widgets = ui.DrawList.Count;
-        report.Note($"widgets laid out: {widgets}");
-
-        var points = new Vector2[64];
-        for (int i = 0; i < points.Length; i++) points[i] = new Vector2(i * 37 % 540, i * 91 % 960);
-        int frame = 0;
-        bool over = false;
-
-        // A pointer query walks the canvases (laying out what is dirty) and hit-tests.
-        void Steady() => over ^= ui.IsPointerOverUI(points[frame++ & 63]);
-
-        for (int i = 0; i < 500; i++) Steady();
-        double steady = BenchReport.MedianMicros(Frames, Steady);
-        report.Figure("ui layout + hit test, steady", steady, "us/frame", "< 200 us", steady < 200);
-        double steadyBytes = BytesPerFrame(Steady);
-        report.Figure("ui layout + hit test, steady, allocated", steadyBytes, "bytes/frame", "0", steadyBytes == 0);
-
-        void Events() => ((IFrameSystem)ui).Update(host.Engine);
-        for (int i = 0; i < 200; i++) Events();
-        report.Figure("ui frame update (layout, events, control looks)", BenchReport.MedianMicros(Frames, Events), "us/frame");
-        double eventBytes = BytesPerFrame(Events);
-        report.Figure("ui frame update, allocated", eventBytes, "bytes/frame", "0", eventBytes == 0);
-
-        // A counting coin text: one text laid out again per frame (its strings made beforehand).
-        var counts = new string[1000];
-        for (int i = 0; i < counts.Length; i++) counts[i] = (1000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        int c = 0;
-        void OneText()
-        {
-            texts[0].Value = counts[c++ % counts.Length];
-            over ^= ui.IsPointerOverUI(points[frame++ & 63]);
-        }
-        for (int i = 0; i < 200; i++) OneText();
-        report.Figure("ui with one text changing per frame", BenchReport.MedianMicros(Frames, OneText), "us/frame");
-        report.Figure("ui with one text changing per frame, allocated", BytesPerFrame(OneText), "bytes/frame");
-
-        // Worst case: every rectangle and every text (auto-size searches included) is laid out again,
-        // as after a new text measurer; the window also changes shape.
-        bool flip = false;
-        var measurer = ui.TextMeasurer;
-        void Relayout()
-        {
-            flip = !flip;
-            host.Engine.Screen.Width = flip ? 720 : 540;
-            ui.TextMeasurer = measurer;
-            foreach (var rt in ui.DrawList) rt.Invalidate();
-            ui.UpdateLayout();
-        }
-        for (int i = 0; i < 50; i++) Relayout();
-        report.Figure("ui full relayout (every rectangle and text)", BenchReport.MedianMicros(400, Relayout), "us/frame");
-        GC.KeepAlive(over);
+        _host = new HeadlessHost(width: 540, height: 960);
+        _host.Engine.RegisterScene("bench", _ => { });
+        _host.Load("bench");
+        _ui = UiSystem.Install(_host.Engine);
+        _texts = Build(_ui);
+        if (_ui.DrawList.Count < 200) throw new InvalidOperationException($"only {_ui.DrawList.Count} widgets laid out");
+        for (int i = 0; i < _points.Length; i++) _points[i] = new Vector2(i * 37 % 540, i * 91 % 960);
+        // The coin counter's strings are made beforehand, as the game's are.
+        for (int i = 0; i < _counts.Length; i++) _counts[i] = (1000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _measurer = _ui.TextMeasurer;
+        _ui.UpdateLayout();
     }
 
-    static double BytesPerFrame(Action frame)
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    /// <summary>A pointer query: walks the canvases (laying out what is dirty) and hit-tests.</summary>
+    [Benchmark]
+    public bool Steady() => _ui.IsPointerOverUI(_points[_frame++ & 63]);
+
+    /// <summary>The UI system's frame: layout, events, control looks.</summary>
+    [Benchmark]
+    public void FrameUpdate() => ((IFrameSystem)_ui).Update(_host.Engine);
+
+    /// <summary>A counting coin text: one text laid out again per frame, then a pointer query.</summary>
+    [Benchmark]
+    public bool OneTextChanging()
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++) frame();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        _texts[0].Value = _counts[_count++ % _counts.Length];
+        return _ui.IsPointerOverUI(_points[_frame++ & 63]);
+    }
+
+    /// <summary>Worst case: every rectangle and every text (auto-size searches included) is laid out again,
+    /// as after a new text measurer; the window also changes shape.</summary>
+    [Benchmark]
+    public void FullRelayout()
+    {
+        _flip = !_flip;
+        _host.Engine.Screen.Width = _flip ? 720 : 540;
+        _ui.TextMeasurer = _measurer;
+        foreach (var rt in _ui.DrawList) rt.Invalidate();
+        _ui.UpdateLayout();
+    }
+
+    public override void CheckTargets(MicroResults results, BenchReport report)
+    {
+        if (results.MeanMicros(nameof(Steady)) is { } steady)
+            report.Figure("ui layout + hit test, steady (mean)", steady, "us/frame", "< 200 us", steady < 200);
+        if (results.AllocatedBytes(nameof(Steady)) is { } steadyBytes)
+            report.Figure("ui layout + hit test, steady, allocated", steadyBytes, "bytes/frame", "0", steadyBytes == 0);
+        if (results.AllocatedBytes(nameof(FrameUpdate)) is { } eventBytes)
+            report.Figure("ui frame update, allocated", eventBytes, "bytes/frame", "0", eventBytes == 0);
     }
 
     /// <summary>25 cards of 8 widgets: panel, title, value, icon, button with label, meter (track and fill).</summary>
