@@ -472,6 +472,44 @@ public sealed class Engine : IDisposable
         return original is SceneObject ? (T)(object)copy : cloner.Mapped(original);
     }
 
+    /// <summary>
+    /// Copies a template into a holding state outside every scene: nothing runs on the copy, no search finds it
+    /// and nothing draws it until <see cref="PlaceDetached"/> puts it into the scene. For what a level needs in
+    /// one go later, copied ahead (at level start) so that moment costs no copying. Its name ends "(Clone)".
+    /// </summary>
+    public SceneObject InstantiateDetached(SceneObject original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original._removed) throw new ArgumentException($"Cannot copy '{original.Name}': it has been destroyed.");
+        var copy = new Cloner().Clone(original);
+        copy.Name = original.Name + "(Clone)";
+        return copy;
+    }
+
+    /// <summary>
+    /// Puts a copy made by <see cref="InstantiateDetached"/> under <paramref name="parent"/> exactly as
+    /// <c>Instantiate(original, parent)</c> would have put a fresh copy there: the original's local pose relative
+    /// to the parent, the hooks in the same order. False (nothing done) when the copy is already in a scene or
+    /// the parent is gone.
+    /// </summary>
+    public bool PlaceDetached(SceneObject copy, SceneObject original, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        ArgumentNullException.ThrowIfNull(original);
+        ArgumentNullException.ThrowIfNull(parent);
+        if (copy._removed || copy._scene is not null || copy.Transform.Parent is not null || parent._removed || parent.GameObject._scene is null) return false;
+        _suspend++;
+        try
+        {
+            copy.Transform.SetParent(parent, false);
+            copy.Transform.CopyLocalFrom(original.Transform);
+            copy.RefreshActive();
+        }
+        finally { _suspend--; }
+        if (_suspend == 0) ActivateTree(copy);
+        return true;
+    }
+
     // ---- destruction -------------------------------------------------------------------------------
 
     internal void ScheduleDestroy(EngineObject obj, float delay)
@@ -600,6 +638,15 @@ public sealed class Engine : IDisposable
         var result = new List<T>();
         foreach (var go in AllObjects(includeInactive)) go.GetComponents(result);
         return result;
+    }
+
+    /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, in the same order, into <paramref name="into"/> (cleared
+    /// first) without building a list of every object: for searches made while a level runs.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        _scene?.CollectComponents(into, includeInactive);
     }
 
     public SceneObject? Find(string name)

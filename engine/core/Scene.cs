@@ -44,6 +44,20 @@ public sealed class Scene
         for (int i = 0; i < _roots.Count; i++) Collect(_roots[i], into, includeInactive);
     }
 
+    /// <summary>The components of type T of every object <see cref="CollectObjects"/> would list, in its order.</summary>
+    public void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++) CollectComponents(_roots[i], into, includeInactive);
+    }
+
+    static void CollectComponents<T>(SceneObject go, List<T> into, bool includeInactive) where T : class
+    {
+        if (go._removed || (!includeInactive && !go.ActiveInHierarchy)) return;
+        go.GetComponents(into);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectComponents(children[i].GameObject, into, includeInactive);
+    }
+
     static void Collect(SceneObject go, List<SceneObject> into, bool includeInactive)
     {
         if (go._removed || (!includeInactive && !go.ActiveInHierarchy)) return;
