@@ -623,15 +623,9 @@ public sealed class Engine : IDisposable
         return list;
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var go in AllObjects(includeInactive))
-        {
-            var c = go.GetComponent<T>();
-            if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
-        }
-        return null;
-    }
+    /// <summary>The first object's component of type T in <see cref="AllObjects"/> order (an enabled one unless
+    /// inactive ones are asked for); walks the scene without listing it.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => _scene?.FindComponent<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
