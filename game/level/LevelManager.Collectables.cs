@@ -102,6 +102,9 @@ public partial class LevelManager
         _preparedPickups = prepared;
     }
 
+    /// <summary>The pickups copied ahead and not placed yet; null once the door has laid out its path.</summary>
+    public PreparedCopies? PreparedPickups => _preparedPickups;
+
     /// <summary>Editor entry: places the pickups again with look <paramref name="index"/> on the bad or good side.</summary>
     public void CheckForSelectedCollectable(int index, bool badCollectable)
     {
