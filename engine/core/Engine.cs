@@ -207,6 +207,7 @@ public sealed class Engine : IDisposable
         _timedDestroy.Clear();
         _pendingDestroy.Clear();
         _beginQueue.Clear();
+        _roomBegin = _roomTick = _roomLate = _roomStep = 0;
         _stepAccumulator = 0;
         Physics?.Reset();
     }
@@ -483,7 +484,38 @@ public sealed class Engine : IDisposable
         if (original._removed) throw new ArgumentException($"Cannot copy '{original.Name}': it has been destroyed.");
         var copy = new Cloner().Clone(original);
         copy.Name = original.Name + "(Clone)";
+        MakeRoomFor(copy);
         return copy;
+    }
+
+    // Hooks the detached copies of this scene will register when placed: room is made for them up front, so
+    // placing many in one frame grows no list.
+    int _roomBegin, _roomTick, _roomLate, _roomStep;
+
+    void MakeRoomFor(SceneObject copy)
+    {
+        CountHooks(copy);
+        _beginQueue.EnsureCapacity(_beginQueue.Count + _roomBegin);
+        _beginWork.EnsureCapacity(_beginQueue.Count + _roomBegin);
+        _tick.EnsureRoom(_roomTick);
+        _late.EnsureRoom(_roomLate);
+        _step.EnsureRoom(_roomStep);
+    }
+
+    void CountHooks(SceneObject go)
+    {
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform) continue;
+            _roomBegin++;
+            if ((c._hooks & HookMask.Tick) != 0) _roomTick++;
+            if ((c._hooks & HookMask.Late) != 0) _roomLate++;
+            if ((c._hooks & HookMask.Step) != 0) _roomStep++;
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CountHooks(children[i].GameObject);
     }
 
     /// <summary>

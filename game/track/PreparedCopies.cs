@@ -1,4 +1,6 @@
+using Pawtrek.Engine.Animation;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Rendering;
 
 namespace Pawtrek.Game.Track;
 
@@ -16,7 +18,25 @@ public sealed class PreparedCopies
         ArgumentNullException.ThrowIfNull(engine);
         if (!EngineObject.IsAlive(template) || count <= 0) return;
         var copies = CopiesOf(template!, create: true)!;
-        while (copies.Count < count) copies.Push(engine.InstantiateDetached(template!));
+        while (copies.Count < count) copies.Push(Copy(engine, template!));
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> outside the scene, with what switching it on would allocate done now:
+    /// room for its renderers in the draw registry, its particle buffers, the parts its animations move.
+    /// </summary>
+    public static SceneObject Copy(Engine.Core.Engine engine, SceneObject template)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var copy = engine.InstantiateDetached(template);
+        var particles = copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        for (int i = 0; i < particles.Length; i++) particles[i].PrepareBuffer();
+        var clips = copy.GetComponentsInChildren<ClipPlayer>(includeInactive: true);
+        for (int i = 0; i < clips.Length; i++) clips[i].Prepare();
+        var animators = copy.GetComponentsInChildren<Animator>(includeInactive: true);
+        for (int i = 0; i < animators.Length; i++) animators[i].Prepare();
+        RenderRegistry.For(engine).Reserve(copy.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length);
+        return copy;
     }
 
     /// <summary>How many copies of <paramref name="template"/> are kept.</summary>

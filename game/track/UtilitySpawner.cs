@@ -95,7 +95,7 @@ public class UtilitySpawner : Component
         {
             var entry = list[i];
             if (entry is null || entry.animalType != type || !EngineObject.IsAlive(entry._endPart)) continue;
-            (_prepared ??= new()).Add((entry._endPart!, Engine.InstantiateDetached(entry._endPart!)));
+            (_prepared ??= new()).Add((entry._endPart!, PreparedCopies.Copy(Engine, entry._endPart!)));
         }
     }
 
