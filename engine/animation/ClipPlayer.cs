@@ -125,6 +125,9 @@ public sealed class ClipPlayer : Component
         Go(clipIndex, duration);
     }
 
+    /// <summary>Makes room for the parts ahead of the first use, so turning the object on mid-run allocates nothing.</summary>
+    public void Prepare() => _rig.Reserve(Transform);
+
     /// <summary>Finds the parts again after the model's hierarchy changed.</summary>
     public void Rebind() => _rig.Bind(Transform);
 

@@ -133,6 +133,10 @@ public sealed class ParticleSystem : Component
 
     // ---- control -----------------------------------------------------------------------------------
 
+    /// <summary>Allocates the particle buffer now, so the first Play (often in the frame the object is first
+    /// shown) allocates nothing.</summary>
+    public void PrepareBuffer() => EnsureBuffer();
+
     public void Play()
     {
         if (_paused)

@@ -207,6 +207,7 @@ public sealed class Engine : IDisposable
         _timedDestroy.Clear();
         _pendingDestroy.Clear();
         _beginQueue.Clear();
+        _roomBegin = _roomTick = _roomLate = _roomStep = 0;
         _stepAccumulator = 0;
         Physics?.Reset();
     }
@@ -472,6 +473,75 @@ public sealed class Engine : IDisposable
         return original is SceneObject ? (T)(object)copy : cloner.Mapped(original);
     }
 
+    /// <summary>
+    /// Copies a template into a holding state outside every scene: nothing runs on the copy, no search finds it
+    /// and nothing draws it until <see cref="PlaceDetached"/> puts it into the scene. For what a level needs in
+    /// one go later, copied ahead (at level start) so that moment costs no copying. Its name ends "(Clone)".
+    /// </summary>
+    public SceneObject InstantiateDetached(SceneObject original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original._removed) throw new ArgumentException($"Cannot copy '{original.Name}': it has been destroyed.");
+        var copy = new Cloner().Clone(original);
+        copy.Name = original.Name + "(Clone)";
+        MakeRoomFor(copy);
+        return copy;
+    }
+
+    // Hooks the detached copies of this scene will register when placed: room is made for them up front, so
+    // placing many in one frame grows no list.
+    int _roomBegin, _roomTick, _roomLate, _roomStep;
+
+    void MakeRoomFor(SceneObject copy)
+    {
+        CountHooks(copy);
+        _beginQueue.EnsureCapacity(_beginQueue.Count + _roomBegin);
+        _beginWork.EnsureCapacity(_beginQueue.Count + _roomBegin);
+        _tick.EnsureRoom(_roomTick);
+        _late.EnsureRoom(_roomLate);
+        _step.EnsureRoom(_roomStep);
+    }
+
+    void CountHooks(SceneObject go)
+    {
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform) continue;
+            _roomBegin++;
+            if ((c._hooks & HookMask.Tick) != 0) _roomTick++;
+            if ((c._hooks & HookMask.Late) != 0) _roomLate++;
+            if ((c._hooks & HookMask.Step) != 0) _roomStep++;
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CountHooks(children[i].GameObject);
+    }
+
+    /// <summary>
+    /// Puts a copy made by <see cref="InstantiateDetached"/> under <paramref name="parent"/> exactly as
+    /// <c>Instantiate(original, parent)</c> would have put a fresh copy there: the original's local pose relative
+    /// to the parent, the hooks in the same order. False (nothing done) when the copy is already in a scene or
+    /// the parent is gone.
+    /// </summary>
+    public bool PlaceDetached(SceneObject copy, SceneObject original, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        ArgumentNullException.ThrowIfNull(original);
+        ArgumentNullException.ThrowIfNull(parent);
+        if (copy._removed || copy._scene is not null || copy.Transform.Parent is not null || parent._removed || parent.GameObject._scene is null) return false;
+        _suspend++;
+        try
+        {
+            copy.Transform.SetParent(parent, false);
+            copy.Transform.CopyLocalFrom(original.Transform);
+            copy.RefreshActive();
+        }
+        finally { _suspend--; }
+        if (_suspend == 0) ActivateTree(copy);
+        return true;
+    }
+
     // ---- destruction -------------------------------------------------------------------------------
 
     internal void ScheduleDestroy(EngineObject obj, float delay)
@@ -585,21 +655,24 @@ public sealed class Engine : IDisposable
         return list;
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var go in AllObjects(includeInactive))
-        {
-            var c = go.GetComponent<T>();
-            if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
-        }
-        return null;
-    }
+    /// <summary>The first object's component of type T in <see cref="AllObjects"/> order (an enabled one unless
+    /// inactive ones are asked for); walks the scene without listing it.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => _scene?.FindComponent<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
         foreach (var go in AllObjects(includeInactive)) go.GetComponents(result);
         return result;
+    }
+
+    /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, in the same order, into <paramref name="into"/> (cleared
+    /// first) without building a list of every object: for searches made while a level runs.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        _scene?.CollectComponents(into, includeInactive);
     }
 
     public SceneObject? Find(string name)

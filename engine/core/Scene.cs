@@ -44,6 +44,42 @@ public sealed class Scene
         for (int i = 0; i < _roots.Count; i++) Collect(_roots[i], into, includeInactive);
     }
 
+    /// <summary>The components of type T of every object <see cref="CollectObjects"/> would list, in its order.</summary>
+    public void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++) CollectComponents(_roots[i], into, includeInactive);
+    }
+
+    static void CollectComponents<T>(SceneObject go, List<T> into, bool includeInactive) where T : class
+    {
+        if (go._removed || (!includeInactive && !go.ActiveInHierarchy)) return;
+        go.GetComponents(into);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectComponents(children[i].GameObject, into, includeInactive);
+    }
+
+    /// <summary>
+    /// Each object's first component of type T, in <see cref="CollectObjects"/> order, until one that is enabled
+    /// (or any, with <paramref name="includeInactive"/>).
+    /// </summary>
+    public T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++)
+            if (FindComponent<T>(_roots[i], includeInactive) is { } found) return found;
+        return null;
+    }
+
+    static T? FindComponent<T>(SceneObject go, bool includeInactive) where T : class
+    {
+        if (go._removed || (!includeInactive && !go.ActiveInHierarchy)) return null;
+        var c = go.GetComponent<T>();
+        if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindComponent<T>(children[i].GameObject, includeInactive) is { } found) return found;
+        return null;
+    }
+
     static void Collect(SceneObject go, List<SceneObject> into, bool includeInactive)
     {
         if (go._removed || (!includeInactive && !go.ActiveInHierarchy)) return;

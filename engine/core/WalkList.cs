@@ -44,6 +44,14 @@ internal sealed class WalkList<T> where T : class
         else _items.RemoveAt(index);
     }
 
+    /// <summary>Makes room for <paramref name="more"/> adds, during a walk or outside one, without growing then.</summary>
+    public void EnsureRoom(int more)
+    {
+        if (more <= 0) return;
+        _items.EnsureCapacity(_items.Count + _adds.Count + more);
+        _adds.EnsureCapacity(_adds.Count + more);
+    }
+
     public void BeginWalk() => _walking++;
 
     public void EndWalk()

@@ -59,7 +59,24 @@ public sealed class RenderRegistry
 
     public void RemoveSource(IRenderSource source) => _sources.Remove(source);
 
-    internal void Add(MeshRenderer r) => AddIndexed(_renderers, r, ref r._registryIndex);
+    /// <summary>
+    /// Makes room for <paramref name="renderers"/> more renderers, on top of earlier reservations not used yet, so
+    /// a part of the level copied ahead and switched on later registers without the list growing in that frame.
+    /// </summary>
+    public void Reserve(int renderers)
+    {
+        if (renderers <= 0) return;
+        _reserved += renderers;
+        _renderers.EnsureCapacity(_renderers.Count + _reserved);
+    }
+
+    int _reserved;
+
+    internal void Add(MeshRenderer r)
+    {
+        if (_reserved > 0) _reserved--;
+        AddIndexed(_renderers, r, ref r._registryIndex);
+    }
     internal void Remove(MeshRenderer r) => RemoveIndexed(_renderers, r, ref r._registryIndex);
     internal void Add(BlobShadow s) => AddIndexed(_shadows, s, ref s._registryIndex);
     internal void Remove(BlobShadow s) => RemoveIndexed(_shadows, s, ref s._registryIndex);

@@ -33,12 +33,77 @@ public partial class LevelManager
             AddFallback(_unlockedBadCollectableSprites, _badCollectable_Sprite);
         }
 
-        randomBad = ChooseLook(_unlockedBadCollectables.Count, PreferenceKeys.UnlockedNewBadCollectable);
-        randomGood = ChooseLook(_unlockedGoodCollectables.Count, PreferenceKeys.UnlockedNewGoodCollectable);
+        randomBad = ChooseLook(_unlockedBadCollectables.Count, PreferenceKeys.UnlockedNewBadCollectable, ref _reservedBad, _reservedBadCount);
+        randomGood = ChooseLook(_unlockedGoodCollectables.Count, PreferenceKeys.UnlockedNewGoodCollectable, ref _reservedGood, _reservedGoodCount);
 
         SpawnCollectables(randomBad, randomGood);
         SpawnSpecialCollectible();
+        // Copies of a path not taken are of no further use.
+        _preparedPickups = null;
     }
+
+    /// <summary>
+    /// Copies the pickups the selection door will place, outside the scene, for each path the level's door mode
+    /// allows: the good pickup of that path on every good marker, the bad one on every bad marker, the special
+    /// items. Run once the track is built, so the door's frame only puts them in place. Saves nothing: the
+    /// look a random pick would choose is drawn now and used at the door, as long as the looks did not change.
+    /// </summary>
+    public void PreparePickups()
+    {
+        _preparedPickups = null;
+        _reservedBad = _reservedGood = -1;
+        if (_currentLevel < 0 || _currentLevel >= _levels.Count || _levels[_currentLevel] is not { } record) return;
+
+        int good = 0, bad = 0, special = 0;
+        var all = Engine.AllObjects();
+        for (int i = 0; i < all.Count; i++)
+        {
+            switch (all[i].Tag)
+            {
+                case PickableItems.GoodMarkerTag: good++; break;
+                case PickableItems.BadMarkerTag: bad++; break;
+                case PickableItems.SpecialMarkerTag: special++; break;
+            }
+        }
+        if (good + bad + special == 0) return;
+
+        // The look lists as the door will read them (the getters add the default on a first run).
+        var badLooks = PeekUnlocked(PreferenceKeys.UnlockedBadCollectables, _unlockedBadCollectables, _defaultBadCollectable);
+        var goodLooks = PeekUnlocked(PreferenceKeys.UnlockedGoodCollectables, _unlockedGoodCollectables, _defaultGoodCollectable);
+        bool fallback = badLooks.Count == 0 && goodLooks.Count == 0;
+        int badCount = fallback ? (Usable(_defaultBadCollectable) ? 1 : 0) : badLooks.Count;
+        int goodCount = fallback ? (Usable(_defaultGoodCollectable) ? 1 : 0) : goodLooks.Count;
+        int badPick = ReserveLook(badCount, PreferenceKeys.UnlockedNewBadCollectable, out _reservedBad, out _reservedBadCount);
+        int goodPick = ReserveLook(goodCount, PreferenceKeys.UnlockedNewGoodCollectable, out _reservedGood, out _reservedGoodCount);
+
+        bool single = _selectionGateType == SelectionGateType.SingleGate;
+        bool cute = !single || record._singleGateLevel == SingleGateType.isSingleGateCute;
+        bool fight = !single || record._singleGateLevel == SingleGateType.isSingleGateFight;
+        if (!cute && !fight) return;
+
+        var prepared = new PreparedCopies();
+        int specials = Math.Min(record.NumberOfSpecialCollectible, special);
+        if (cute)
+        {
+            // With no saved looks the cute path plays the default good look.
+            var look = fallback ? _defaultGoodCollectable : PeekLook(goodLooks, goodPick, _defaultGoodCollectable);
+            prepared.Prepare(Engine, look, good);
+            prepared.Prepare(Engine, _cuteSpecialItemTemplate?.GameObject, specials);
+        }
+        if (fight)
+        {
+            // With no saved looks every other ending plays the default bad look on the good markers.
+            var look = fallback ? _defaultBadCollectable : PeekLook(badLooks, badPick, _defaultBadCollectable);
+            prepared.Prepare(Engine, look, good);
+            prepared.Prepare(Engine, _fightSecialItemTemplate?.GameObject, specials);
+        }
+        // Both paths put the poop on the bad markers from level 3 on.
+        if (_levelCounter > 2) prepared.Prepare(Engine, _defaultPoop, bad);
+        _preparedPickups = prepared;
+    }
+
+    /// <summary>The pickups copied ahead and not placed yet; null once the door has laid out its path.</summary>
+    public PreparedCopies? PreparedPickups => _preparedPickups;
 
     /// <summary>Editor entry: places the pickups again with look <paramref name="index"/> on the bad or good side.</summary>
     public void CheckForSelectedCollectable(int index, bool badCollectable)
@@ -162,7 +227,7 @@ public partial class LevelManager
         for (int i = 0; i < record.NumberOfSpecialCollectible && markers.Count > 0; i++)
         {
             int pick = Engine.Random.Range(0, markers.Count);
-            if (placeable) Instantiate(template!, markers[pick]);
+            if (placeable) PlacePickup(template!.GameObject, markers[pick]);
             // Used markers leave the list, so no marker gets two items.
             markers.RemoveAt(pick);
         }
@@ -210,14 +275,74 @@ public partial class LevelManager
     // Templates can be destroyed; sprites are plain shared assets.
     static bool Usable(object? asset) => asset is EngineObject eo ? EngineObject.IsAlive(eo) : asset is not null;
 
-    int ChooseLook(int count, BoolKey newLook)
+    int ChooseLook(int count, BoolKey newLook, ref int reserved, int reservedCount)
     {
+        int ahead = reserved;
+        reserved = -1;
         if (newLook.Get(Engine.ListStore))
         {
             newLook.Set(Engine.ListStore, false);
             return Math.Max(0, count - 1);
         }
+        // A pick drawn when the pickups were prepared stands while the list is the one it was drawn from
+        // (the lists only grow).
+        if (ahead >= 0 && reservedCount == count) return ahead;
         return Engine.Random.Range(0, count);
+    }
+
+    /// <summary>The look the door's pick will take from <paramref name="count"/> looks; a random pick among
+    /// several is drawn now and kept for the door.</summary>
+    int ReserveLook(int count, BoolKey newLook, out int reserved, out int reservedCount)
+    {
+        reserved = -1;
+        reservedCount = count;
+        if (newLook.Get(Engine.ListStore)) return Math.Max(0, count - 1);
+        // A single look needs no draw; the door still makes its own, as it always has.
+        if (count <= 1) return 0;
+        reserved = Engine.Random.Range(0, count);
+        return reserved;
+    }
+
+    /// <summary>The unlocked list as its getter will see it, without saving anything.</summary>
+    List<SceneObject> PeekUnlocked(ListKey key, List<SceneObject> field, SceneObject? fallback)
+    {
+        if (key.Has(Engine.Prefs)) return key.Get(Engine.ListStore, field);
+        var list = new List<SceneObject>(field);
+        if (Usable(fallback)) list.Add(fallback!);
+        return list;
+    }
+
+    static SceneObject? PeekLook(List<SceneObject> looks, int index, SceneObject? fallback) =>
+        index >= 0 && index < looks.Count && EngineObject.IsAlive(looks[index]) ? looks[index] : fallback;
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> under <paramref name="parent"/>: one made ahead when there is one,
+    /// given the state the template has now (the looks are set on the templates at the door), else a new copy.
+    /// </summary>
+    void PlacePickup(SceneObject template, Transform parent)
+    {
+        if (_preparedPickups?.Take(template) is { } copy)
+        {
+            MatchTemplate(copy, template);
+            if (Engine.PlaceDetached(copy, template, parent)) return;
+        }
+        Instantiate(template, parent);
+    }
+
+    /// <summary>Gives a copy made ahead what the door set on its template since: the road, the points, the highlight.</summary>
+    static void MatchTemplate(SceneObject copy, SceneObject template)
+    {
+        var from = template.GetComponent<Collectable>();
+        var to = copy.GetComponent<Collectable>();
+        if (from is null || to is null) return;
+        to._points = from._points;
+        to._isCollectable = from._isCollectable;
+        to._isWrongRoadCollectable = from._isWrongRoadCollectable;
+        to._negativePoint = from._negativePoint;
+        to.collectableItem = from.collectableItem;
+        to._destroyTime = from._destroyTime;
+        if (EngineObject.IsAlive(from._goodParticle) && EngineObject.IsAlive(to._goodParticle))
+            to._goodParticle!.SetActive(from._goodParticle!.ActiveSelf);
     }
 
     SceneObject? LookAt(List<SceneObject> looks, int index, SceneObject? fallback, string side)
@@ -281,6 +406,6 @@ public partial class LevelManager
             return;
         }
         for (int i = 0; i < markers.Count; i++)
-            if (EngineObject.IsAlive(markers[i])) Instantiate(template!, markers[i]);
+            if (EngineObject.IsAlive(markers[i])) PlacePickup(template!, markers[i]);
     }
 }

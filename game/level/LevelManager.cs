@@ -116,6 +116,12 @@ public partial class LevelManager : Component
 
     int levels = 1;
 
+    /// <summary>The level's pickups copied ahead for the paths the selection door can take.</summary>
+    [NotCloned] PreparedCopies? _preparedPickups;
+
+    /// <summary>Look positions drawn ahead with the prepared pickups, and the list sizes they were drawn for (-1: none).</summary>
+    [NotCloned] int _reservedBad = -1, _reservedBadCount, _reservedGood = -1, _reservedGoodCount;
+
     protected override void OnCreate()
     {
         instance = this;

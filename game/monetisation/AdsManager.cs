@@ -71,13 +71,34 @@ public class AdsManager : Component
         sdk.ShowBanner(BannerPlacement);
         called = false;
         Listen();
-        yield return new WaitForSeconds(1f);
-        Log.Info("IS_FIRST " + DVR.IS_FIRST.ToString(CultureInfo.InvariantCulture));
-        Log.Info("IS_PLACEMENT " + DVR.IS_PLACEMENT);
-        Log.Info("RV_MULTIPLIER " + DVR.RV_MULTIPLIER.ToString(CultureInfo.InvariantCulture));
-        Log.Info("CHARACTER_SPEED " + DVR.CHARACTER_SPEED.ToString(CultureInfo.InvariantCulture));
-        Log.Info("COINS_MULTIPLIER " + DVR.COINS_MULTIPLIER.ToString(CultureInfo.InvariantCulture));
-        Log.Info("SWIPE_SENSIBILITY " + DVR.SWIPE_SENSIBILITY.ToString(CultureInfo.InvariantCulture));
+        yield return OneSecond;
+        var lines = RemoteValueLines();
+        for (int i = 0; i < lines.Length; i++) Log.Info(lines[i]);
+    }
+
+    static readonly WaitForSeconds OneSecond = new(1f);
+
+    /// <summary>The remote values and their log lines, composed once per set of values (every level logs them).</summary>
+    sealed record RemoteValueLog((long, string, long, long, long, double) Values, string[] Lines);
+
+    static RemoteValueLog? _remoteValueLog;
+
+    static string[] RemoteValueLines()
+    {
+        var values = (DVR.IS_FIRST, DVR.IS_PLACEMENT, DVR.RV_MULTIPLIER, DVR.CHARACTER_SPEED, DVR.COINS_MULTIPLIER, DVR.SWIPE_SENSIBILITY);
+        if (_remoteValueLog is { } known && known.Values.Equals(values)) return known.Lines;
+        var inv = CultureInfo.InvariantCulture;
+        string[] lines =
+        [
+            "IS_FIRST " + values.Item1.ToString(inv),
+            "IS_PLACEMENT " + values.Item2,
+            "RV_MULTIPLIER " + values.Item3.ToString(inv),
+            "CHARACTER_SPEED " + values.Item4.ToString(inv),
+            "COINS_MULTIPLIER " + values.Item5.ToString(inv),
+            "SWIPE_SENSIBILITY " + values.Item6.ToString(inv),
+        ];
+        _remoteValueLog = new RemoteValueLog(values, lines);
+        return lines;
     }
 
     public void ShowInterstitial()

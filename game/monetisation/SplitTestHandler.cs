@@ -14,10 +14,12 @@ public class SplitTestHandler : Component
         StartSequence(Apply());
     }
 
+    static readonly WaitForSeconds OneSecond = new(1f);
+
     /// <summary>After 1 s: the interstitial start, the video multiplier, the speed and the coins per pickup; 1 s later the drag sensitivity.</summary>
     IEnumerator Apply()
     {
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
 
         var ads = AdsManager.instance;
         if (EngineObject.IsAlive(ads) && ReferenceEquals(ads!.Engine, Engine))
@@ -40,7 +42,7 @@ public class SplitTestHandler : Component
         else
             Log.Warning("SplitTestHandler: no coin wallet in the scene; the remote coins per pickup are not applied.");
 
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
 
         player = Player.instance;
         if (!EngineObject.IsAlive(player)) yield break;

@@ -235,6 +235,9 @@ public partial class UiManager : Component
     /// <summary>Frame of the next scene search for the runner while none is known.</summary>
     [NotCloned] int _nextRunnerSearch;
 
+    /// <summary>Reused by each pass of the sound switch over the scene's audio sources.</summary>
+    [NotCloned] readonly List<AudioSource> _sources = new();
+
     /// <summary>Saved sound switch: true means sound off.</summary>
     bool SoundToggle => PreferenceKeys.SoundToggle.Get(Engine.ListStore);
 
@@ -364,8 +367,10 @@ public partial class UiManager : Component
     void ApplySoundToSources()
     {
         // Inactive ones too, so a source switched on later does not bring the sound back.
-        var sources = Engine.FindObjectsOfType<AudioSource>(includeInactive: true);
+        var sources = _sources;
+        Engine.FindObjectsOfType(sources, includeInactive: true);
         for (int i = 0; i < sources.Count; i++) sources[i].Enabled = !audioToggle;
+        sources.Clear();
     }
 
     /// <summary>Steps 1 to 4 of the slow-motion tutorial of levels 1 and 2; steps only go forward.</summary>

@@ -64,9 +64,10 @@ public class AppVersionChecker : Component
 
     IEnumerator SetPlayedLevels()
     {
+        // The key is made with the level, not in the frame a second later.
+        var flag = PreferenceKeys.LevelsDataSetter(ApplicationVersion);
         yield return new WaitForSeconds(1f);
         var prefs = Engine.Prefs;
-        var flag = PreferenceKeys.LevelsDataSetter(ApplicationVersion);
         if (flag.Get(prefs) != 0) yield break;
         var levels = LevelManager.instance;
         var unlocking = CharacterUnlockingManager.instance;

@@ -15,6 +15,9 @@ public class CollectableManager : Component
 
     public List<Collectable> _collectables = new();
 
+    /// <summary>Reused by each rebuild, so the search makes no list of the whole scene.</summary>
+    [NotCloned] readonly List<Collectable> _found = new();
+
     protected override void OnCreate()
     {
         instance = this;
@@ -29,9 +32,11 @@ public class CollectableManager : Component
     public void RebuildCollectables()
     {
         _collectables.Clear();
-        var found = Engine.FindObjectsOfType<Collectable>();
+        var found = _found;
+        Engine.FindObjectsOfType(found);
         collectables = found.ToArray();
         for (int i = found.Count - 1; i >= 0; i--) _collectables.Add(found[i]);
+        found.Clear();
         // The previews replaced in the same frame are still listed; they are gone once the frame ends.
         if (GameObject.ActiveInHierarchy) StartSequence(DropDestroyed());
     }

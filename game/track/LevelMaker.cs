@@ -33,6 +33,8 @@ public class LevelMaker : Component
     {
         go = new SceneObject[_floorTemplates.Count];
         SpawnTemplates();
+        // The track's pickup markers are known now: copy the pickups the selection door will lay out.
+        if (Pawtrek.Game.Level.LevelManager.instance is { } manager && EngineObject.IsAlive(manager)) manager.PreparePickups();
     }
 
     /// <summary>Copies and chains every floor and registers the markers after the first floor.</summary>

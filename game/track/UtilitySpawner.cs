@@ -20,6 +20,11 @@ public class UtilitySpawner : Component
 
     SelectionGateType selectionGateType;
 
+    /// <summary>End parts copied ahead for <see cref="_preparedFor"/>, kept outside the scene until SetUtility.</summary>
+    [NotCloned] List<(SceneObject Template, SceneObject Copy)>? _prepared;
+
+    [NotCloned] AnimalType _preparedFor;
+
     protected override void Begin()
     {
         var manager = LevelManager.instance;
@@ -35,8 +40,10 @@ public class UtilitySpawner : Component
         singleGateType = record._singleGateLevel;
         selectionGateType = manager!._selectionGateType;
 
-        // End parts wait for SetUtility: they appear only once the ending is known.
+        // End parts wait for SetUtility: they appear only once the ending is known. The copy is made now,
+        // with the level, so the selection door's frame does not have to.
         SpawnDoors(manager, animalType, singleGateType);
+        PrepareEndParts(manager, animalType);
     }
 
     /// <summary>Spawns the end part for the marker's animal type; only end-part markers react.</summary>
@@ -56,8 +63,11 @@ public class UtilitySpawner : Component
             var entry = list[i];
             if (entry is null || entry.animalType != animalType) continue;
             matched = true;
-            Spawn(entry._endPart, "end part of " + animalType);
+            if (TakePrepared(entry._endPart) is { } copy && Engine.PlaceDetached(copy, entry._endPart!, Transform)) _spawnedObj = copy;
+            else Spawn(entry._endPart, "end part of " + animalType);
         }
+        // Whatever was copied ahead and not used is dropped: a second SetUtility copies afresh.
+        _prepared = null;
         if (!matched) Log.Warning($"Spawn marker \"{Name}\": no end part is listed for {animalType}; nothing spawned.");
     }
 
@@ -71,6 +81,36 @@ public class UtilitySpawner : Component
             return;
         }
         SpawnDoors(manager!, animalType, singleGateType);
+        PrepareEndParts(manager!, animalType);
+    }
+
+    /// <summary>Copies this end-part marker's end parts for <paramref name="type"/> ahead, outside the scene.</summary>
+    void PrepareEndParts(LevelManager manager, AnimalType type)
+    {
+        if (utilityType != UtilityType.EndPart) return;
+        _prepared = null;
+        _preparedFor = type;
+        var list = manager.endParts;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (entry is null || entry.animalType != type || !EngineObject.IsAlive(entry._endPart)) continue;
+            (_prepared ??= new()).Add((entry._endPart!, PreparedCopies.Copy(Engine, entry._endPart!)));
+        }
+    }
+
+    /// <summary>The copy made ahead of <paramref name="template"/> for the marker's current animal type, if any.</summary>
+    SceneObject? TakePrepared(SceneObject? template)
+    {
+        if (_prepared is null || _preparedFor != animalType || !EngineObject.IsAlive(template)) return null;
+        for (int i = 0; i < _prepared.Count; i++)
+        {
+            if (!ReferenceEquals(_prepared[i].Template, template)) continue;
+            var copy = _prepared[i].Copy;
+            _prepared.RemoveAt(i);
+            return copy;
+        }
+        return null;
     }
 
     void SpawnDoors(LevelManager manager, AnimalType type, SingleGateType ending)

@@ -96,6 +96,112 @@ public class CollectablePlacementTests
         Assert.True(poop._isWrongRoadCollectable && poop._negativePoint);
     }
 
+    [Theory]
+    [InlineData(SingleGateType.isSingleGateCute)]
+    [InlineData(SingleGateType.isSingleGateFight)]
+    public void PickupsCopiedAheadStayOutOfTheSceneAndArePlacedAsFreshCopiesWouldBe(SingleGateType ending)
+    {
+        using var host = NewHost();
+        bool cute = ending == SingleGateType.isSingleGateCute;
+        var s = Build(host, ending, levelCounter: 3, good: 3, bad: 2, special: 2, extra: x =>
+        {
+            x.Record.NumberOfSpecialCollectible = 1;
+            x.Manager._selectionGateType = SelectionGateType.DoubleGate;
+        });
+        // The templates still carry what the other path set on them on an earlier level.
+        s.Poop.GetComponent<Collectable>()!.collectableItem = cute ? CollectableItem.Poop : CollectableItem.Chicken;
+        var look = cute ? s.DefaultGood : s.DefaultBad;
+        var special = cute ? s.CuteSpecial.GameObject : s.FightSpecial.GameObject;
+
+        s.Manager.PreparePickups();
+        var prepared = s.Manager.PreparedPickups!;
+        // Both paths are ready on a level with two doors.
+        Assert.Equal(3, prepared.Count(s.DefaultGood));
+        Assert.Equal(3, prepared.Count(s.DefaultBad));
+        Assert.Equal(2, prepared.Count(s.Poop));
+        Assert.Equal(1, prepared.Count(special));
+        Assert.Empty(host.Engine.FindObjectsOfType<Collectable>(includeInactive: true));
+
+        s.Manager.CheckForCollectables();
+        host.Step();
+
+        Assert.Equal(0, prepared.Count(look));
+        Assert.Equal(0, prepared.Count(s.Poop));
+        Assert.Equal(0, prepared.Count(special));
+        Assert.Null(s.Manager.PreparedPickups);
+        AssertEachHoldsOneCopyOf(look, s.Good);
+        AssertEachHoldsOneCopyOf(s.Poop, s.Bad);
+        Assert.Single(s.Special, m => PickupsUnder(m.Transform).Count == 1);
+        // The whole scene holds what was placed and nothing else.
+        Assert.Equal(3 + 2 + 1, host.Engine.FindObjectsOfType<Collectable>(includeInactive: true).Count);
+
+        var pairs = new[] { (look, s.Good[0]), (s.Poop, s.Bad[0]) };
+        foreach (var (template, marker) in pairs)
+        {
+            var placed = PickupsUnder(marker.Transform)[0];
+            var fresh = host.Engine.Instantiate(template, marker.Transform).GetComponent<Collectable>()!;
+            Assert.True(placed.GameObject.ActiveInHierarchy);
+            Assert.Equal(fresh.collectableItem, placed.collectableItem);
+            Assert.Equal(fresh._isWrongRoadCollectable, placed._isWrongRoadCollectable);
+            Assert.Equal(fresh._negativePoint, placed._negativePoint);
+            Assert.Equal(fresh._points, placed._points);
+            Assert.Equal(fresh._goodParticle!.ActiveSelf, placed._goodParticle!.ActiveSelf);
+            Assert.Equal(fresh.Transform.Position, placed.Transform.Position);
+        }
+        Assert.Equal(cute ? CollectableItem.Chicken : CollectableItem.Poop, PickupsUnder(s.Bad[0].Transform)[0].collectableItem);
+    }
+
+    [Fact]
+    public void ARandomLookDrawnAheadIsTheOneTheDoorPlacesAndAPurchaseSinceIsStillHonoured()
+    {
+        using var host = NewHost();
+        var looks = new List<SceneObject>();
+        var sprites = new List<Sprite>();
+        for (int i = 0; i < 4; i++)
+        {
+            looks.Add(host.Engine.Assets.Register("pickup/look" + i, Pickup("Look" + i, CollectableItem.None)));
+            sprites.Add(host.Engine.Assets.Register("sprite/look" + i, new Sprite("look" + i)));
+        }
+        var store = host.Engine.ListStore;
+        PreferenceKeys.UnlockedGoodCollectables.Set(store, looks);
+        PreferenceKeys.UnlockedGoodCollectableSprites.Set(store, sprites);
+        PreferenceKeys.UnlockedNewGoodCollectable.Set(store, false);
+        var s = Build(host, SingleGateType.isSingleGateCute, levelCounter: 4, good: 2, bad: 0,
+            extra: x => x.Manager._selectionGateType = SelectionGateType.SingleGate);
+
+        s.Manager.PreparePickups();
+        var prepared = s.Manager.PreparedPickups!;
+        var ready = looks.Single(l => prepared.Count(l) == 2);
+        s.Manager.CheckForCollectables();
+        host.Step();
+        AssertEachHoldsOneCopyOf(ready, s.Good);
+        Assert.Equal(looks.IndexOf(ready), s.Manager.randomGood);
+
+        // A look bought after the copies were made is the one the next door uses.
+        using var again = NewHost();
+        var bought = again.Engine.Assets.Register("pickup/bought", Pickup("Bought", CollectableItem.None));
+        var boughtSprite = again.Engine.Assets.Register("sprite/bought", new Sprite("bought"));
+        for (int i = 0; i < 4; i++)
+        {
+            again.Engine.Assets.Register("pickup/look" + i, looks[i]);
+            again.Engine.Assets.Register("sprite/look" + i, sprites[i]);
+        }
+        PreferenceKeys.UnlockedGoodCollectables.Set(again.Engine.ListStore, looks);
+        PreferenceKeys.UnlockedGoodCollectableSprites.Set(again.Engine.ListStore, sprites);
+        var t = Build(again, SingleGateType.isSingleGateCute, levelCounter: 4, good: 2, bad: 0,
+            extra: x => x.Manager._selectionGateType = SelectionGateType.SingleGate);
+        t.Manager.PreparePickups();
+        t.Manager.SetGoodCollectable(bought);
+        t.Manager.SetGoodCollectableSprite(boughtSprite);
+        PreferenceKeys.UnlockedNewGoodCollectable.Set(again.Engine.ListStore, true);
+
+        t.Manager.CheckForCollectables();
+        again.Step();
+
+        AssertEachHoldsOneCopyOf(bought, t.Good);
+        Assert.False(PreferenceKeys.UnlockedNewGoodCollectable.Get(again.Engine.ListStore));
+    }
+
     [Fact]
     public void LevelThreeFightPath_TheNewlyUnlockedBadLookIsUsedOnceAndTheFlagClears()
     {

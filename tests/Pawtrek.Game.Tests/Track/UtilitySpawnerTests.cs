@@ -173,6 +173,51 @@ public class UtilitySpawnerTests
         Assert.Null(select._spawnedObj);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheEndPartCopiedAheadIsFoundNowhereUntilSetUtilityAndFollowsAnAnimalSwap(bool swap)
+    {
+        using var host = NewHost();
+        UtilitySpawner end = null!;
+        Run(host, () =>
+        {
+            var lm = Manager(Record(SingleGateType.isSingleGateCute, AnimalType.Cat));
+            foreach (var type in new[] { AnimalType.Dog, AnimalType.Cat, AnimalType.Bird })
+            {
+                var part = SceneObject.CreateTemplate(type + " end");
+                part.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, 40f);
+                part.CreateChild("Arena");
+                lm.endParts.Add(new EndParts { animalType = type, _endPart = part });
+            }
+            end = Spawner(UtilityType.EndPart);
+            end.Transform.Position = new System.Numerics.Vector3(5f, 0f, 0f);
+        });
+        host.Step();
+        if (swap)
+        {
+            // As the animal swap does it: the doors are rebuilt, then the marker takes the new type.
+            end.SpawnUtilities(AnimalType.Bird, SingleGateType.isSingleGateCute);
+            end.animalType = AnimalType.Bird;
+        }
+        host.Step();
+        Assert.DoesNotContain(host.Engine.AllObjects(includeInactive: true), o => o.Name.EndsWith(" end(Clone)") || o.Name == "Arena");
+
+        end.SetUtility();
+
+        string type = swap ? "Bird" : "Cat";
+        Assert.Equal(type + " end(Clone)", end._spawnedObj!.Name);
+        Assert.Same(end.Transform, end._spawnedObj.Transform.Parent);
+        Assert.True(end._spawnedObj.ActiveInHierarchy);
+        Assert.Equal(new System.Numerics.Vector3(5f, 0f, 40f), end._spawnedObj.Transform.Position);
+        Assert.Single(host.Engine.AllObjects(includeInactive: true), o => o.Name.EndsWith(" end(Clone)"));
+        Assert.Single(host.Engine.AllObjects(includeInactive: true), o => o.Name == "Arena");
+
+        // A second call copies afresh, as it always did.
+        end.SetUtility();
+        Assert.Equal(2, host.Engine.AllObjects(includeInactive: true).Count(o => o.Name == type + " end(Clone)"));
+    }
+
     [Fact]
     public void SpawnUtilitiesRebuildsTheDoorForAnotherAnimalWithTheStoredDoorMode()
     {
