@@ -78,6 +78,7 @@ public sealed class SceneObject : EngineObject
         if (_isRoot && (parent is not null || !ReferenceEquals(newScene, _scene))) _scene?.RemoveRoot(this);
         if (!ReferenceEquals(newScene, _scene)) SetSceneRecursive(newScene);
         if (parent is null && !_isRoot) _scene?.AddRoot(this);
+        for (int i = 0; i < _components.Count; i++) _components[i].OnHierarchyChanged();
         RefreshActive();
     }
 
@@ -137,6 +138,7 @@ public sealed class SceneObject : EngineObject
         c._owner = this;
         c._hooks = HookScan.For(c.GetType());
         _components.Add(c);
+        c.OnHierarchyChanged();
         if (fireHooks && _scene?.Engine is { HooksSuspended: false } engine) engine.RefreshComponent(c);
     }
 

@@ -253,6 +253,8 @@ public sealed class UiSystem : IFrameSystem
     void Visit(RectTransform n, RectTransform? parent, Canvas canvas)
     {
         n._walkStamp = _walkStamp;
+        // Shown: when it is hidden again, its branch is laid out afresh once.
+        n._hiddenSettled = false;
         n._canvas = canvas;
         n._parentRect = parent;
         float alpha = 1f;
@@ -327,9 +329,16 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>Inactive branches are laid out too (not drawn), so a panel's Transforms are right the
-    /// moment it is shown: a tween that starts from a coin's position reads where the coin really is.</summary>
+    /// moment it is shown: a tween that starts from a coin's position reads where the coin really is.
+    /// A branch laid out once is skipped until something in it changes (see
+    /// <see cref="RectTransform.UnsettleHiddenLayout"/>) or its parent's rectangle does: the gameplay scene
+    /// keeps thousands of hidden elements (shop, map, panels). A Transform the game moves inside a skipped
+    /// branch is taken into the anchored position when the branch is next laid out or shown, which ends in
+    /// the same place as taking it in every frame.</summary>
     static void LayOutHidden(RectTransform n, RectTransform parent)
     {
+        if (n._hiddenSettled && n._layoutValid && n._lastParentRect == parent._rect && ReferenceEquals(n._lastParent, n.Transform.Parent))
+            return;
         n.AbsorbMovedTransform();
         if (!n._layoutValid || n._lastParentRect != parent._rect)
         {
@@ -346,6 +355,7 @@ public sealed class UiSystem : IFrameSystem
             child._system ??= n._system;
             LayOutHidden(child, n);
         }
+        n._hiddenSettled = true;
     }
 
     /// <summary>Sizes a screen-space canvas as soon as it is enabled, so elements enabled after it can
