@@ -70,8 +70,13 @@ public sealed class SceneObject : EngineObject
 
     internal bool _isRoot;
 
+    /// <summary>Changes whenever any object gets another parent, so answers drawn from the hierarchy can be
+    /// kept until then (the UI's "is this canvas inside another").</summary>
+    internal static int HierarchyChanges;
+
     internal void OnParentChanged()
     {
+        Interlocked.Increment(ref HierarchyChanges);
         var parent = Transform.Parent;
         // An object taken off its parent stays in the scene it was in.
         var newScene = parent is not null ? parent.GameObject._scene : _scene;

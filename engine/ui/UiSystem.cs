@@ -34,6 +34,8 @@ public sealed class UiSystem : IFrameSystem
     int _layoutFrame = -1;
     int _walkStamp;
     int _registrations;
+    /// <summary>Counts canvases switched on and off, for <see cref="IsNested"/>'s answers.</summary>
+    int _canvasChanges;
     int _lastWidth = -1, _lastHeight = -1;
 
     Selectable? _pressed;
@@ -201,7 +203,18 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
-    static bool IsNested(Canvas c)
+    // Walks the parents only when objects were re-parented or canvases switched since the last answer.
+    bool IsNested(Canvas c)
+    {
+        int h = SceneObject.HierarchyChanges;
+        if (c._nestedHierarchy == h && c._nestedCanvases == _canvasChanges) return c._nested;
+        c._nested = FindsCanvasAbove(c);
+        c._nestedHierarchy = h;
+        c._nestedCanvases = _canvasChanges;
+        return c._nested;
+    }
+
+    static bool FindsCanvasAbove(Canvas c)
     {
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return true;
@@ -384,6 +397,7 @@ public sealed class UiSystem : IFrameSystem
 
     internal void Register(Canvas c)
     {
+        _canvasChanges++;
         if (c._registration == 0) c._registration = ++_registrations;
         if (!_canvases.Contains(c)) _canvases.Add(c);
         _dirty = true;
@@ -391,6 +405,7 @@ public sealed class UiSystem : IFrameSystem
 
     internal void Unregister(Canvas c)
     {
+        _canvasChanges++;
         _canvases.Remove(c);
         _dirty = true;
     }

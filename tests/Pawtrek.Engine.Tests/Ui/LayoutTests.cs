@@ -247,6 +247,34 @@ public class LayoutTests
         Assert.Equal(new Rect(40f, 40f, 120f, 120f), r);
     }
 
+    // Whether a canvas sits inside another is remembered between frames: moving it, or switching the outer
+    // canvas off and on, must still change which canvases stand alone.
+    [Fact]
+    public void A_canvas_moved_into_another_belongs_to_it_until_that_one_is_off_or_it_is_moved_out()
+    {
+        using var host = UiScene.Start();
+        var outer = UiFactory.CreateCanvas("Outer");
+        var inner = UiFactory.CreateCanvas("Inner", sortOrder: 5);
+        host.Step();
+        Assert.Equal(new[] { outer, inner }, host.Ui().Canvases);
+
+        inner.Transform.SetParent(outer.Transform, false);
+        host.Step();
+        Assert.Equal(new[] { outer }, host.Ui().Canvases);
+
+        outer.Enabled = false;
+        host.Step();
+        Assert.Equal(new[] { inner }, host.Ui().Canvases);
+
+        outer.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { outer }, host.Ui().Canvases);
+
+        inner.Transform.SetParent(null, false);
+        host.Step();
+        Assert.Equal(new[] { outer, inner }, host.Ui().Canvases);
+    }
+
     public enum HiddenChange { ParentResized, ChildAdded, ChildMovedIn, MovedByTheGame, WindowResized }
 
     // A hidden branch is laid out once and then skipped until something in it changes: each change must
