@@ -76,6 +76,9 @@ public abstract class Component : EngineObject
     /// <summary>At removal, only if the object was ever active.</summary>
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Engine-internal: the component was attached, or its object was moved under another parent.</summary>
+    internal virtual void OnHierarchyChanged() { }
+
     // ---- components --------------------------------------------------------------------------------
 
     public T? GetComponent<T>() where T : class => _owner!.GetComponent<T>();

@@ -70,14 +70,20 @@ public sealed class SceneObject : EngineObject
 
     internal bool _isRoot;
 
+    /// <summary>Changes whenever any object gets another parent, so answers drawn from the hierarchy can be
+    /// kept until then (the UI's "is this canvas inside another").</summary>
+    internal static int HierarchyChanges;
+
     internal void OnParentChanged()
     {
+        Interlocked.Increment(ref HierarchyChanges);
         var parent = Transform.Parent;
         // An object taken off its parent stays in the scene it was in.
         var newScene = parent is not null ? parent.GameObject._scene : _scene;
         if (_isRoot && (parent is not null || !ReferenceEquals(newScene, _scene))) _scene?.RemoveRoot(this);
         if (!ReferenceEquals(newScene, _scene)) SetSceneRecursive(newScene);
         if (parent is null && !_isRoot) _scene?.AddRoot(this);
+        for (int i = 0; i < _components.Count; i++) _components[i].OnHierarchyChanged();
         RefreshActive();
     }
 
@@ -137,6 +143,7 @@ public sealed class SceneObject : EngineObject
         c._owner = this;
         c._hooks = HookScan.For(c.GetType());
         _components.Add(c);
+        c.OnHierarchyChanged();
         if (fireHooks && _scene?.Engine is { HooksSuspended: false } engine) engine.RefreshComponent(c);
     }
 

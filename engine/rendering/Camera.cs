@@ -31,7 +31,28 @@ public sealed class Camera : Component
     public int pixelHeight => Math.Max(1, Engine.Screen.Height);
 
     /// <summary>World to camera space (x right, y up, z forward), ignoring the transform's scale.</summary>
-    public Matrix4x4 WorldToCameraMatrix => ViewMatrix(Transform.Position, Transform.Rotation);
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            // Kept for the pose it was made from: world labels project through it many times a frame.
+            var p = Transform.Position;
+            var r = Transform.Rotation;
+            if (!_hasView || p != _viewPosition || r != _viewRotation)
+            {
+                _view = ViewMatrix(p, r);
+                _viewPosition = p;
+                _viewRotation = r;
+                _hasView = true;
+            }
+            return _view;
+        }
+    }
+
+    [NotCloned] bool _hasView;
+    [NotCloned] Vector3 _viewPosition;
+    [NotCloned] Quaternion _viewRotation;
+    [NotCloned] Matrix4x4 _view;
 
     public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation)
     {

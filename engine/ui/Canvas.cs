@@ -26,6 +26,9 @@ public sealed class Canvas : Component
     [NotCloned] internal RectTransform? _rt;
     [NotCloned] internal UiSystem? _system;
     [NotCloned] internal int _registration;
+    /// <summary>Whether an enabled canvas is above this one, as of the hierarchy and canvas versions noted.</summary>
+    [NotCloned] internal bool _nested;
+    [NotCloned] internal int _nestedHierarchy = -1, _nestedCanvases = -1;
     [NotCloned] internal float _scaleFactor;
     [NotCloned] internal float _depth;
 

@@ -47,6 +47,8 @@ public sealed class RectTransform : Component
     [NotCloned] internal RectTransform? _parentRect;
     [NotCloned] internal Selectable? _eventTarget;
     [NotCloned] internal int _walkStamp;
+    /// <summary>Hidden, and this branch was laid out with nothing changed in it since (the UI system skips it).</summary>
+    [NotCloned] internal bool _hiddenSettled;
     [NotCloned] internal Graphic? _graphic;
     [NotCloned] internal Selectable? _selectable;
     [NotCloned] internal CanvasGroup? _group;
@@ -227,11 +229,27 @@ public sealed class RectTransform : Component
     internal void Invalidate()
     {
         _layoutValid = false;
+        UnsettleHiddenLayout();
         if (_system is { } s)
         {
             s.MarkDirty();
             LayoutNow();
         }
+    }
+
+    /// <summary>Makes the hidden layout walk come down to this element again: this element and every settled
+    /// element above it. An element that is not settled has no settled one above it, so the climb stops there.</summary>
+    internal void UnsettleHiddenLayout()
+    {
+        for (var n = this; n is not null && n._hiddenSettled; n = n.Transform.Parent?.GameObject.GetComponent<RectTransform>())
+            n._hiddenSettled = false;
+    }
+
+    /// <summary>Attached to an object or moved under another parent: the new parent's branch has a new element.</summary>
+    internal override void OnHierarchyChanged()
+    {
+        _hiddenSettled = false;
+        Transform.Parent?.GameObject.GetComponent<RectTransform>()?.UnsettleHiddenLayout();
     }
 
     /// <summary>Places this element in its parent at once (the parent as last laid out), so its Transform

@@ -34,6 +34,8 @@ public sealed class UiSystem : IFrameSystem
     int _layoutFrame = -1;
     int _walkStamp;
     int _registrations;
+    /// <summary>Counts canvases switched on and off, for <see cref="IsNested"/>'s answers.</summary>
+    int _canvasChanges;
     int _lastWidth = -1, _lastHeight = -1;
 
     Selectable? _pressed;
@@ -201,7 +203,18 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
-    static bool IsNested(Canvas c)
+    // Walks the parents only when objects were re-parented or canvases switched since the last answer.
+    bool IsNested(Canvas c)
+    {
+        int h = SceneObject.HierarchyChanges;
+        if (c._nestedHierarchy == h && c._nestedCanvases == _canvasChanges) return c._nested;
+        c._nested = FindsCanvasAbove(c);
+        c._nestedHierarchy = h;
+        c._nestedCanvases = _canvasChanges;
+        return c._nested;
+    }
+
+    static bool FindsCanvasAbove(Canvas c)
     {
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return true;
@@ -267,6 +280,8 @@ public sealed class UiSystem : IFrameSystem
     void Visit(RectTransform n, RectTransform? parent, Canvas canvas)
     {
         n._walkStamp = _walkStamp;
+        // Shown: when it is hidden again, its branch is laid out afresh once.
+        n._hiddenSettled = false;
         n._canvas = canvas;
         n._parentRect = parent;
         float alpha = 1f;
@@ -341,9 +356,16 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>Inactive branches are laid out too (not drawn), so a panel's Transforms are right the
-    /// moment it is shown: a tween that starts from a coin's position reads where the coin really is.</summary>
+    /// moment it is shown: a tween that starts from a coin's position reads where the coin really is.
+    /// A branch laid out once is skipped until something in it changes (see
+    /// <see cref="RectTransform.UnsettleHiddenLayout"/>) or its parent's rectangle does: the gameplay scene
+    /// keeps thousands of hidden elements (shop, map, panels). A Transform the game moves inside a skipped
+    /// branch is taken into the anchored position when the branch is next laid out or shown, which ends in
+    /// the same place as taking it in every frame.</summary>
     static void LayOutHidden(RectTransform n, RectTransform parent)
     {
+        if (n._hiddenSettled && n._layoutValid && n._lastParentRect == parent._rect && ReferenceEquals(n._lastParent, n.Transform.Parent))
+            return;
         n.AbsorbMovedTransform();
         if (!n._layoutValid || n._lastParentRect != parent._rect)
         {
@@ -360,6 +382,7 @@ public sealed class UiSystem : IFrameSystem
             child._system ??= n._system;
             LayOutHidden(child, n);
         }
+        n._hiddenSettled = true;
     }
 
     /// <summary>Sizes a screen-space canvas as soon as it is enabled, so elements enabled after it can
@@ -374,6 +397,7 @@ public sealed class UiSystem : IFrameSystem
 
     internal void Register(Canvas c)
     {
+        _canvasChanges++;
         if (c._registration == 0) c._registration = ++_registrations;
         if (!_canvases.Contains(c)) _canvases.Add(c);
         _dirty = true;
@@ -381,6 +405,7 @@ public sealed class UiSystem : IFrameSystem
 
     internal void Unregister(Canvas c)
     {
+        _canvasChanges++;
         _canvases.Remove(c);
         _dirty = true;
     }

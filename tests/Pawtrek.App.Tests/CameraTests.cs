@@ -91,6 +91,27 @@ public class CameraTests
         Assert.True(Vector3.Distance(ray.GetPoint(along), target) < 1e-3f);
     }
 
+    // The view is kept between calls: a camera carried by a moving rig must not keep projecting from where it was.
+    [Fact]
+    public void A_camera_on_a_moving_rig_projects_from_where_it_is_now()
+    {
+        using var host = new HeadlessHost(width: 540, height: 960);
+        var cam = MakeCamera(host, Vector3.Zero, Vector3.Zero);
+        var rig = new SceneObject("Rig");
+        cam.Transform.SetParent(rig.Transform, false);
+        var point = new Vector3(0, 0, 10);
+        Assert.Equal(270f, cam.WorldToScreenPoint(point).X, 3);
+
+        rig.Transform.Position = new Vector3(1, 0, 0);
+        Assert.True(cam.WorldToScreenPoint(point).X < 270f, "the point should now be left of the centre");
+        rig.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+        rig.Transform.Position = new Vector3(-10, 0, 10);
+        var centre = cam.WorldToScreenPoint(point);
+        Assert.Equal(270f, centre.X, 3);
+        Assert.Equal(480f, centre.Y, 3);
+        Assert.Equal(10f, centre.Z, 3);
+    }
+
     [Fact]
     public void Main_camera_is_the_first_tagged_one_else_the_first_one()
     {

@@ -60,6 +60,15 @@ public sealed class IdleSpin : Component
         float yaw = float.IsFinite(degreesPerSecond) ? degreesPerSecond * _time % 360f : 0f;
         float swing = swingDegrees != 0f && swingPeriod > 0f ? swingDegrees * MathF.Sin(MathF.Tau * _time / swingPeriod) : 0f;
         float bob = bobHeight != 0f && bobPeriod > 0f ? bobHeight * 0.5f * (1f - MathF.Cos(MathF.Tau * _time / bobPeriod)) : 0f;
-        Transform.SetLocalPositionAndRotation(_restPosition + new Vector3(0f, bob, 0f), _restRotation * MathUtil.Euler(0f, yaw, swing));
+        // Most props only turn: a turn about up alone is one sine and cosine, not a full three-angle rotation
+        // (a hundred coins do this every frame).
+        var turn = swing == 0f ? TurnAboutUp(yaw) : MathUtil.Euler(0f, yaw, swing);
+        Transform.SetLocalPositionAndRotation(_restPosition + new Vector3(0f, bob, 0f), _restRotation * turn);
+    }
+
+    static Quaternion TurnAboutUp(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * 0.5f * MathUtil.Deg2Rad);
+        return new Quaternion(0f, sin, 0f, cos);
     }
 }

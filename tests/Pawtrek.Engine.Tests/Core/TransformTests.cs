@@ -58,6 +58,41 @@ public class TransformTests
         Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
     }
 
+    // The world matrix is cached: reading it, then moving a grandparent (or the transform itself) must not
+    // leave it stale, and it must equal scale, rotation and translation composed down the chain.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void World_matrices_stay_right_after_a_read_and_a_move_higher_up(int moved)
+    {
+        var a = SceneObject.CreateTemplate("A");
+        var b = a.CreateChild("B");
+        var c = b.CreateChild("C");
+        var chain = new[] { a.Transform, b.Transform, c.Transform };
+        void Pose(Transform t, float k)
+        {
+            t.LocalPosition = new Vector3(1f + k, -2f * k, 0.5f);
+            t.LocalRotation = Quaternion.Normalize(new Quaternion(0.2f * k, 0.7f, -0.1f, 1f));
+            t.LocalScale = new Vector3(1f + k, 0.5f, 2f - 0.3f * k);
+        }
+        for (int i = 0; i < 3; i++) Pose(chain[i], i);
+        _ = c.Transform.LocalToWorldMatrix;
+
+        Pose(chain[moved], 3f);
+        var expected = Matrix4x4.Identity;
+        foreach (var t in chain)
+        {
+            expected = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) *
+                       Matrix4x4.CreateTranslation(t.LocalPosition) * expected;
+        }
+        var actual = c.Transform.LocalToWorldMatrix;
+        for (int r = 0; r < 4; r++)
+            for (int col = 0; col < 4; col++)
+                Assert.Equal(expected[r, col], actual[r, col], 4);
+        Near(expected.Translation, c.Transform.Position);
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -246,4 +246,74 @@ public class LayoutTests
         var r = copy.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal(new Rect(40f, 40f, 120f, 120f), r);
     }
+
+    // Whether a canvas sits inside another is remembered between frames: moving it, or switching the outer
+    // canvas off and on, must still change which canvases stand alone.
+    [Fact]
+    public void A_canvas_moved_into_another_belongs_to_it_until_that_one_is_off_or_it_is_moved_out()
+    {
+        using var host = UiScene.Start();
+        var outer = UiFactory.CreateCanvas("Outer");
+        var inner = UiFactory.CreateCanvas("Inner", sortOrder: 5);
+        host.Step();
+        Assert.Equal(new[] { outer, inner }, host.Ui().Canvases);
+
+        inner.Transform.SetParent(outer.Transform, false);
+        host.Step();
+        Assert.Equal(new[] { outer }, host.Ui().Canvases);
+
+        outer.Enabled = false;
+        host.Step();
+        Assert.Equal(new[] { inner }, host.Ui().Canvases);
+
+        outer.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { outer }, host.Ui().Canvases);
+
+        inner.Transform.SetParent(null, false);
+        host.Step();
+        Assert.Equal(new[] { outer, inner }, host.Ui().Canvases);
+    }
+
+    public enum HiddenChange { ParentResized, ChildAdded, ChildMovedIn, MovedByTheGame, WindowResized }
+
+    // A hidden branch is laid out once and then skipped until something in it changes: each change must
+    // still reach its Transforms, so what is read while hidden is where the element shows up.
+    [Theory]
+    [InlineData(HiddenChange.ParentResized)]
+    [InlineData(HiddenChange.ChildAdded)]
+    [InlineData(HiddenChange.ChildMovedIn)]
+    [InlineData(HiddenChange.MovedByTheGame)]
+    [InlineData(HiddenChange.WindowResized)]
+    public void A_hidden_branch_follows_changes_made_after_it_was_laid_out(HiddenChange change)
+    {
+        using var host = UiScene.Start();
+        var canvas = UiFactory.CreateCanvas("HUD");
+        var group = UiFactory.CreateElement(canvas, "Group").Stretch(20f);
+        var box = UiScene.Panel(group, "Box", new Vector2(0f, 1f), new Vector2(100f, 100f), new Vector2(50f, -50f));
+        // A plain element: no graphic whose switching off would place it at once.
+        var outside = UiFactory.CreateElement(canvas, "Outside").Place(Vector2.Zero, new Vector2(40f, 40f));
+        group.GameObject.SetActive(false);
+        host.Step(3);
+        var watched = box.Transform;
+        var before = watched.Position;
+        switch (change)
+        {
+            case HiddenChange.ParentResized: group.Stretch(100f); break;
+            case HiddenChange.ChildAdded: watched = UiScene.Panel(box, "Dot", Vector2.One, new Vector2(10f, 10f), new Vector2(-5f, -5f)).Transform; break;
+            case HiddenChange.ChildMovedIn:
+                outside.Transform.SetParent(box.Transform, false);
+                watched = outside.Transform;
+                break;
+            case HiddenChange.MovedByTheGame: box.Transform.LocalPosition += new Vector3(30f, 0f, 0f); break;
+            case HiddenChange.WindowResized: host.Engine.Screen.Width = 1080; host.Engine.Screen.Height = 1920; break;
+        }
+        host.Step();
+        var hidden = watched.Position;
+        group.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(watched.Position.X, hidden.X, 3);
+        Assert.Equal(watched.Position.Y, hidden.Y, 3);
+        Assert.NotEqual(before, hidden);
+    }
 }

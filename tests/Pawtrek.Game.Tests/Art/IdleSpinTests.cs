@@ -38,6 +38,28 @@ public class IdleSpinTests
     }
 
     [Fact]
+    public void ACoinFacesItsRestingTurnPlusItsRateTimesItsElapsedTimeAboutUp()
+    {
+        using var host = new HeadlessHost();
+        SceneObject coin = null!;
+        Quaternion rest = default;
+        Scene(host, e =>
+        {
+            var template = PropModels.Coin(Palette.For(e));
+            rest = template.Transform.FindDeep(PropModels.VisualName)!.LocalRotation;
+            coin = e.Instantiate(template, new Vector3(2f, 0f, 5f), Quaternion.Identity);
+        });
+        var visual = coin.Transform.FindDeep(PropModels.VisualName)!;
+        var spin = visual.GetComponent<IdleSpin>()!;
+        for (int i = 0; i < 5; i++)
+        {
+            host.Step(7);
+            var expected = rest * MathUtil.Euler(0f, spin.degreesPerSecond * spin.Elapsed % 360f, 0f);
+            Assert.True(MathUtil.Angle(expected, visual.LocalRotation) < 0.01f, $"after {spin.Elapsed} s");
+        }
+    }
+
+    [Fact]
     public void CopiesInDifferentPlacesStartOutOfStep()
     {
         using var host = new HeadlessHost();
