@@ -32,6 +32,7 @@ internal sealed class Cloner
 
     SceneObject CloneStructure(SceneObject src, SceneObject? parent)
     {
+        src.Complete();
         var dst = SceneObject.CreateDetached(src.Name, null);
         dst.Tag = src.Tag;
         dst.Layer = src.Layer;

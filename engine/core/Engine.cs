@@ -450,6 +450,7 @@ public sealed class Engine : IDisposable
         ArgumentNullException.ThrowIfNull(original);
         if (original._removed) throw new ArgumentException($"Cannot copy '{original.Name}': it has been destroyed.");
         var srcObject = original as SceneObject ?? ((Component)(object)original).GameObject;
+        srcObject.Complete();
         var cloner = new Cloner();
         SceneObject copy;
         _suspend++;

@@ -37,6 +37,37 @@ public class TemplateTests
     }
 
     [Fact]
+    public void A_template_completed_on_first_use_is_made_once_and_its_first_copy_has_every_part()
+    {
+        var t = SceneObject.CreateTemplate("Track");
+        var w = t.AddComponent<Wired>();
+        int made = 0;
+        t.CompleteOnFirstUse(x =>
+        {
+            made++;
+            var floor = x.CreateChild("Floor", new Vector3(0, 0, 8));
+            w.inside = floor;
+            w.list.Add(floor);
+        });
+        Assert.Equal(0, made);
+        Assert.Empty(t.Transform.Children);
+
+        using var host = SceneFixture.Start(_ => { });
+        var first = host.Engine.Instantiate(t);
+        var second = host.Engine.Instantiate(t);
+        t.Complete();
+
+        Assert.Equal(1, made);
+        foreach (var copy in new[] { first, second })
+        {
+            var floor = copy.Transform.Find("Floor")!.GameObject;
+            Assert.Equal(new Vector3(0, 0, 8), floor.Transform.LocalPosition);
+            Assert.Same(floor, copy.GetComponent<Wired>()!.inside);
+            Assert.Same(floor, Assert.Single(copy.GetComponent<Wired>()!.list));
+        }
+    }
+
+    [Fact]
     public void A_copy_points_inside_references_at_its_own_parts_and_keeps_outside_ones()
     {
         var outside = SceneObject.CreateTemplate("Outside");
