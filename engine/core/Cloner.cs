@@ -30,6 +30,13 @@ internal sealed class Cloner
 
     public T Mapped<T>(T original) where T : class => (T)_map[original];
 
+    /// <summary>Forgets the last copy (its tables keep their room for the next one).</summary>
+    public void Reset()
+    {
+        _map.Clear();
+        _pairs.Clear();
+    }
+
     SceneObject CloneStructure(SceneObject src, SceneObject? parent)
     {
         src.Complete();

@@ -207,8 +207,15 @@ public sealed class Engine : IDisposable
         _timedDestroy.Clear();
         _pendingDestroy.Clear();
         _beginQueue.Clear();
+        Sequences.DropStopped();
+        StaticReferences.ClearRemoved();
         _stepAccumulator = 0;
         Physics?.Reset();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].SceneUnloaded(this); }
+            catch (Exception ex) { Log.Error($"{_systems[i].GetType().Name} failed: {ex}"); }
+        }
     }
 
     // ---- the frame ---------------------------------------------------------------------------------
@@ -451,8 +458,12 @@ public sealed class Engine : IDisposable
         if (original._removed) throw new ArgumentException($"Cannot copy '{original.Name}': it has been destroyed.");
         var srcObject = original as SceneObject ?? ((Component)(object)original).GameObject;
         srcObject.Complete();
-        var cloner = new Cloner();
+        // One cloner's tables serve every copy: a scene load makes thousands, and fresh tables were a third of
+        // what a reload allocated. A copy made while another is being made (none today) gets its own.
+        var cloner = _spareCloner ?? new Cloner();
+        _spareCloner = null;
         SceneObject copy;
+        T result;
         _suspend++;
         try
         {
@@ -467,11 +478,19 @@ public sealed class Engine : IDisposable
             if (position is { } p) copy.Transform.Position = p;
             if (rotation is { } r) copy.Transform.Rotation = r;
             copy.RefreshActive();
+            result = original is SceneObject ? (T)(object)copy : cloner.Mapped(original);
         }
-        finally { _suspend--; }
+        finally
+        {
+            _suspend--;
+            cloner.Reset();
+            _spareCloner = cloner;
+        }
         if (_suspend == 0) ActivateTree(copy);
-        return original is SceneObject ? (T)(object)copy : cloner.Mapped(original);
+        return result;
     }
+
+    Cloner? _spareCloner;
 
     // ---- destruction -------------------------------------------------------------------------------
 
