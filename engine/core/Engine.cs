@@ -196,12 +196,23 @@ public sealed class Engine : IDisposable
         FlushBegins();
     }
 
+    readonly List<SceneObject> _unloadScratch = new();
+
     void UnloadCurrent()
     {
         var old = _scene;
         if (old is null) return;
         var roots = new List<SceneObject>(old.Roots);
+        // A list kept for this: a scene-sized one made per unload lands in the large-object heap, which only a
+        // full collection clears, and a dead one there still holds the old scene through every collection before.
+        var all = _unloadScratch;
+        foreach (var r in roots) CollectTree(r, all);
         foreach (var r in roots) RemoveNow(r);
+        // The removed hierarchy is cut apart: a part of it that a collection had already moved to an older
+        // generation would otherwise keep all the rest alive through the transforms (and have the collector
+        // copy it) until a full collection. Nothing reads a removed object's hierarchy.
+        foreach (var o in all) o.Transform.Sever();
+        all.Clear();
         old.IsUnloaded = true;
         _scene = null;
         _timedDestroy.Clear();
