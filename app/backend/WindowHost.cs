@@ -107,9 +107,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs <paramref name="scene"/> in <paramref name="engine"/> until quit (opening the window first if
-    /// <see cref="Open"/> was not called) and returns the exit code. <paramref name="prepare"/> (the game's content,
-    /// say) runs on a worker thread while this thread loads the shaders and the overlays' fonts and textures; the
-    /// scene loads once both are done. Nothing else may touch the engine meanwhile.
+    /// <see cref="Open"/> was not called) and returns the exit code. A worker thread runs <paramref name="prepare"/>
+    /// (the game's content, say) and then loads the scene, while this thread loads the shaders and the overlays'
+    /// fonts and textures; the first frame runs once both are done. Nothing else may touch the engine meanwhile,
+    /// and the scene's building never touches the window (the engine and the game do not know it).
     /// </summary>
     /// <param name="stopRequested">Asked once a frame, on this thread: true quits as Escape does.</param>
     public int Run(Engine.Core.Engine engine, string scene, Action? prepare = null, Func<bool>? stopRequested = null)
@@ -118,15 +119,24 @@ public sealed class WindowHost : IDisposable
         if (stopRequested is not null) _stopRequested = stopRequested;
         if (!Open()) return 1;
 
-        Task? preparing = null;
+        Task? loading = null;
         try
         {
-            if (prepare is not null)
-                preparing = Task.Run(() =>
+            engine.Renderer = Renderer;
+            // The screen size is read here: the window is placed and sized by now, and raylib stays on this thread.
+            UpdateScreen();
+            loading = Task.Run(() =>
+            {
+                engine.MakeCurrent();
+                if (prepare is not null)
                 {
-                    engine.MakeCurrent();
-                    prepare();
-                });
+                    try { prepare(); }
+                    catch (Exception ex) { engine.Log.Error($"Preparing the scene failed: {ex}"); }
+                    Mark("content prepared");
+                }
+                engine.LoadSceneNow(scene);
+                Mark("scene built");
+            });
             Renderer.Load(Path.Combine(AppContext.BaseDirectory, "resources", "shaders"), engine.Log);
             Mark("shaders");
             foreach (var overlay in Renderer.Overlays)
@@ -135,22 +145,15 @@ public sealed class WindowHost : IDisposable
                 catch (Exception ex) { engine.Log.Error($"Overlay {overlay.GetType().Name} failed to load: {ex}"); }
             }
             Mark("overlays loaded");
-            if (preparing is not null)
-            {
-                try { preparing.Wait(); }
-                catch (AggregateException ex) { engine.Log.Error($"Preparing the scene failed: {ex.InnerException}"); }
-                Mark("content prepared");
-            }
+            try { loading.Wait(); }
+            catch (AggregateException ex) { engine.Log.Error($"Loading the scene failed: {ex.InnerException}"); }
             engine.MakeCurrent();
-            engine.Renderer = Renderer;
-            UpdateScreen();
-            engine.LoadSceneNow(scene);
-            Mark("scene built");
+            Mark("scene ready");
             return Loop();
         }
         finally
         {
-            try { preparing?.Wait(); } catch (AggregateException) { }
+            try { loading?.Wait(); } catch (AggregateException) { }
             Close();
         }
     }
@@ -162,7 +165,9 @@ public sealed class WindowHost : IDisposable
 
     void Mark(string what)
     {
-        if (_options.FrameStats) _startup.Add((what, SinceProcessStart()));
+        if (!_options.FrameStats) return;
+        double ms = SinceProcessStart();
+        lock (_startup) _startup.Add((what, ms));
     }
 
     static double SinceProcessStart()

@@ -52,7 +52,7 @@ public static class CimguiLoader
             if (_handle != IntPtr.Zero) return _handle;
             if (NativeLibrary.TryLoad(name, assembly, paths, out _handle)) return _handle;
             if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
-            string shipped = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libcimgui.so");
+            string shipped = ShippedLinuxLibrary();
             try
             {
                 var bytes = File.ReadAllBytes(shipped);
@@ -80,6 +80,14 @@ public static class CimguiLoader
                 return IntPtr.Zero;
             }
         }
+    }
+
+    /// <summary>Where the linux-x64 libcimgui.so the game ships is: beside the app in the optimized build (compiled
+    /// for this platform, which lays native libraries out flat), under runtimes/linux-x64/native in a portable one.</summary>
+    public static string ShippedLinuxLibrary()
+    {
+        string flat = Path.Combine(AppContext.BaseDirectory, "libcimgui.so");
+        return File.Exists(flat) ? flat : Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libcimgui.so");
     }
 
     /// <summary>

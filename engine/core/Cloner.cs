@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Pawtrek.Engine.Core;
@@ -30,8 +31,16 @@ internal sealed class Cloner
 
     public T Mapped<T>(T original) where T : class => (T)_map[original];
 
+    /// <summary>Forgets the last copy (its tables keep their room for the next one).</summary>
+    public void Reset()
+    {
+        _map.Clear();
+        _pairs.Clear();
+    }
+
     SceneObject CloneStructure(SceneObject src, SceneObject? parent)
     {
+        src.Complete();
         var dst = SceneObject.CreateDetached(src.Name, null);
         dst.Tag = src.Tag;
         dst.Layer = src.Layer;
@@ -62,8 +71,61 @@ internal sealed class Cloner
 
     void CopyComponentFields(Component src, Component dst)
     {
-        foreach (var f in ComponentFields.GetOrAdd(src.GetType(), CollectComponentFields))
-            f.SetValue(dst, CloneValue(f.GetValue(src)));
+        var plan = Plans.GetOrAdd(src.GetType(), static t => new FieldPlan { Fields = ComponentFields.GetOrAdd(t, CollectComponentFields) });
+        if (plan.Copy is { } copy)
+        {
+            copy(this, src, dst);
+            return;
+        }
+        foreach (var f in plan.Fields) f.SetValue(dst, CloneValue(f.GetValue(src)));
+        if (Interlocked.Increment(ref plan.Copies) == CompileAfter && RuntimeFeature.IsDynamicCodeCompiled)
+            plan.Copy = Compile(src.GetType(), plan.Fields);
+    }
+
+    /// <summary>
+    /// A component type's fields and, once the type has been copied a few times (a scene load copies pickups,
+    /// floors and props by the hundred), a method made for it that copies them without reflection: plain values
+    /// and shared assets as they are, everything else through <see cref="CloneValue"/> as before.
+    /// </summary>
+    sealed class FieldPlan
+    {
+        public required FieldInfo[] Fields;
+        public Action<Cloner, object, object>? Copy;
+        public int Copies;
+    }
+
+    /// <summary>Copies of a type after which it gets its copying method: types copied only once or twice (most of
+    /// a scene's own objects) are not worth the compiling at start-up.</summary>
+    const int CompileAfter = 8;
+
+    static readonly ConcurrentDictionary<Type, FieldPlan> Plans = new();
+
+    static readonly MethodInfo CloneValueMethod = typeof(Cloner).GetMethod(nameof(CloneValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    static Action<Cloner, object, object> Compile(Type type, FieldInfo[] fields)
+    {
+        var method = new DynamicMethod("Copy_" + type.Name, null, [typeof(Cloner), typeof(object), typeof(object)], typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var f in fields)
+        {
+            var ft = f.FieldType;
+            il.Emit(OpCodes.Ldarg_2);
+            il.Emit(OpCodes.Castclass, type);
+            bool direct = IsPlain(ft) || (typeof(SharedAsset).IsAssignableFrom(ft) && !typeof(EngineObject).IsAssignableFrom(ft));
+            if (!direct) il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldfld, f);
+            if (!direct)
+            {
+                if (ft.IsValueType) il.Emit(OpCodes.Box, ft);
+                il.Emit(OpCodes.Call, CloneValueMethod);
+                il.Emit(ft.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, ft);
+            }
+            il.Emit(OpCodes.Stfld, f);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Cloner, object, object>>();
     }
 
     static FieldInfo[] CollectComponentFields(Type type)

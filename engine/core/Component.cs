@@ -21,6 +21,8 @@ public abstract class Component : EngineObject
     internal List<Sequence>? _sequences;
     internal HookMask _hooks;
 
+    protected Component() => StaticReferences.Note(GetType());
+
     public SceneObject GameObject => _owner!;
 
     public Transform Transform => _owner!.Transform;

@@ -196,20 +196,38 @@ public sealed class Engine : IDisposable
         FlushBegins();
     }
 
+    readonly List<SceneObject> _unloadScratch = new();
+
     void UnloadCurrent()
     {
         var old = _scene;
         if (old is null) return;
         var roots = new List<SceneObject>(old.Roots);
+        // A list kept for this: a scene-sized one made per unload lands in the large-object heap, which only a
+        // full collection clears, and a dead one there still holds the old scene through every collection before.
+        var all = _unloadScratch;
+        foreach (var r in roots) CollectTree(r, all);
         foreach (var r in roots) RemoveNow(r);
+        // The removed hierarchy is cut apart: a part of it that a collection had already moved to an older
+        // generation would otherwise keep all the rest alive through the transforms (and have the collector
+        // copy it) until a full collection. Nothing reads a removed object's hierarchy.
+        foreach (var o in all) o.Transform.Sever();
+        all.Clear();
         old.IsUnloaded = true;
         _scene = null;
         _timedDestroy.Clear();
         _pendingDestroy.Clear();
         _beginQueue.Clear();
         _roomBegin = _roomTick = _roomLate = _roomStep = 0;
+        Sequences.DropStopped();
+        StaticReferences.ClearRemoved();
         _stepAccumulator = 0;
         Physics?.Reset();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].SceneUnloaded(this); }
+            catch (Exception ex) { Log.Error($"{_systems[i].GetType().Name} failed: {ex}"); }
+        }
     }
 
     // ---- the frame ---------------------------------------------------------------------------------
@@ -451,8 +469,13 @@ public sealed class Engine : IDisposable
         ArgumentNullException.ThrowIfNull(original);
         if (original._removed) throw new ArgumentException($"Cannot copy '{original.Name}': it has been destroyed.");
         var srcObject = original as SceneObject ?? ((Component)(object)original).GameObject;
-        var cloner = new Cloner();
+        srcObject.Complete();
+        // One cloner's tables serve every copy: a scene load makes thousands, and fresh tables were a third of
+        // what a reload allocated. A copy made while another is being made (none today) gets its own.
+        var cloner = _spareCloner ?? new Cloner();
+        _spareCloner = null;
         SceneObject copy;
+        T result;
         _suspend++;
         try
         {
@@ -467,10 +490,16 @@ public sealed class Engine : IDisposable
             if (position is { } p) copy.Transform.Position = p;
             if (rotation is { } r) copy.Transform.Rotation = r;
             copy.RefreshActive();
+            result = original is SceneObject ? (T)(object)copy : cloner.Mapped(original);
         }
-        finally { _suspend--; }
+        finally
+        {
+            _suspend--;
+            cloner.Reset();
+            _spareCloner = cloner;
+        }
         if (_suspend == 0) ActivateTree(copy);
-        return original is SceneObject ? (T)(object)copy : cloner.Mapped(original);
+        return result;
     }
 
     /// <summary>
@@ -541,6 +570,7 @@ public sealed class Engine : IDisposable
         if (_suspend == 0) ActivateTree(copy);
         return true;
     }
+    Cloner? _spareCloner;
 
     // ---- destruction -------------------------------------------------------------------------------
 

@@ -59,6 +59,34 @@ public sealed class SceneObject : EngineObject
     /// <summary>A stored object outside every scene, copied into a scene with Instantiate.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null);
 
+    static readonly object CompletionGate = new();
+    Action<SceneObject>? _completion;
+
+    /// <summary>
+    /// Leaves the rest of this template to be made when it is first needed: <paramref name="complete"/> runs once,
+    /// before the template is first copied or <see cref="Complete"/> is called. For content that costs time to make
+    /// and may never be used in a run (the levels not played yet).
+    /// </summary>
+    public void CompleteOnFirstUse(Action<SceneObject> complete)
+    {
+        ArgumentNullException.ThrowIfNull(complete);
+        if (!IsTemplate) throw new InvalidOperationException($"'{Name}' is in a scene; only a template can be completed later.");
+        lock (CompletionGate) _completion = complete;
+    }
+
+    /// <summary>Makes what <see cref="CompleteOnFirstUse"/> left for later, if it is not made yet.</summary>
+    public void Complete()
+    {
+        if (Volatile.Read(ref _completion) is null) return;
+        lock (CompletionGate)
+        {
+            var complete = _completion;
+            if (complete is null) return;
+            _completion = null;
+            complete(this);
+        }
+    }
+
     internal static SceneObject CreateDetached(string name, Scene? scene) => new(name, scene);
 
     public void SetActive(bool value)

@@ -43,6 +43,14 @@ public sealed class Sequence
 
     public Component Owner { get; private set; }
 
+    /// <summary>A spare pooled sequence belongs to nobody until it is restarted: it must not keep an unloaded
+    /// scene's objects alive.</summary>
+    internal void Release()
+    {
+        Stop();
+        Owner = null!;
+    }
+
     public bool IsRunning { get; private set; } = true;
 
     public void Stop()

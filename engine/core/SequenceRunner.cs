@@ -50,7 +50,7 @@ internal sealed class SequenceRunner
     void Spare(Sequence s)
     {
         if (!s._pooled) return;
-        s.Stop();
+        s.Release();
         _spare.Push(s);
     }
 
@@ -156,6 +156,14 @@ internal sealed class SequenceRunner
             default:
                 s._wait = Sequence.WaitKind.Frame; break;
         }
+    }
+
+    /// <summary>Takes the stopped sequences off the list now instead of on the next walk: after a scene unloads,
+    /// they would keep its objects alive while the next scene is built.</summary>
+    public void DropStopped()
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
+            if (_running[i] is { IsRunning: false } s) Finish(s, i);
     }
 
     /// <summary>Stops every sequence owned by components of <paramref name="go"/>.</summary>

@@ -31,6 +31,13 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Cuts an unloaded scene's transform from its parent and children (see Engine's unload).</summary>
+    internal void Sever()
+    {
+        _parent = null;
+        _children.Clear();
+    }
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Children in order; do not change it while walking it.</summary>

@@ -14,10 +14,31 @@ public sealed class Sprite : SharedAsset
 
     public string Name => AssetName;
 
-    /// <summary>Name of a generated icon; wins over <see cref="TexturePath"/>.</summary>
-    public string? Icon { get; set; }
+    static readonly object ResolveGate = new();
+    Func<Sprite, string?>? _pending;
+    string? _icon;
+    string? _texturePath;
 
-    public string? TexturePath { get; set; }
+    /// <summary>Name of a generated icon; wins over <see cref="TexturePath"/>.</summary>
+    public string? Icon
+    {
+        get
+        {
+            Resolve();
+            return _icon;
+        }
+        set => _icon = value;
+    }
+
+    public string? TexturePath
+    {
+        get
+        {
+            Resolve();
+            return _texturePath;
+        }
+        set => _texturePath = value;
+    }
 
     /// <summary>Multiplies the image colour.</summary>
     public Color Tint { get; set; } = Color.White;
@@ -36,4 +57,27 @@ public sealed class Sprite : SharedAsset
 
     public static Sprite FromFile(string path, string? name = null, Vector2 size = default) =>
         new(name ?? Path.GetFileNameWithoutExtension(path)) { TexturePath = path, Size = size };
+
+    /// <summary>
+    /// A sprite whose texture file is made elsewhere (painted on a worker thread, say) and asked for only when
+    /// the sprite is first looked at: <paramref name="file"/> runs once, on the first read of <see cref="Icon"/>
+    /// or <see cref="TexturePath"/>, and returns the file, or null after giving the sprite a stand-in icon.
+    /// </summary>
+    public static Sprite Deferred(string name, Vector2 size, Func<Sprite, string?> file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        return new Sprite(name) { Size = size, _pending = file };
+    }
+
+    void Resolve()
+    {
+        if (Volatile.Read(ref _pending) is null) return;
+        lock (ResolveGate)
+        {
+            var pending = _pending;
+            if (pending is null) return;
+            _pending = null;
+            _texturePath = pending(this);
+        }
+    }
 }

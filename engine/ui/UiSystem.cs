@@ -18,6 +18,15 @@ namespace Pawtrek.Engine.Ui;
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
+    /// <summary>The old scene's drawing order goes with it; the next layout makes the new one's.</summary>
+    public void SceneUnloaded(Engine.Core.Engine engine)
+    {
+        if (_walking) return;
+        _drawList.Clear();
+        _roots.Clear();
+        _dirty = true;
+    }
+
     /// <summary>Seconds Backspace is held before it repeats, and the repeat interval.</summary>
     public const float RepeatDelay = 0.45f, RepeatInterval = 0.05f;
 

@@ -7,7 +7,7 @@ namespace Pawtrek.App.Tests;
 
 public class CimguiLoaderTests
 {
-    static string Shipped => Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libcimgui.so");
+    static string Shipped => CimguiLoader.ShippedLinuxLibrary();
 
     [Fact]
     public void TheShippedLinuxLibraryIsTheKnownBuild()

@@ -108,13 +108,18 @@ public sealed class LevelCatalogue
         var data = template.AddComponent<Pawtrek.Game.Track.Level>();
         data.playerType = world;
         var floors = new List<SceneObject>();
-        for (int i = 0; i < plan.Floors.Count; i++)
+        // The floors and the swamp are made when the level is first played (or looked into): a run plays one
+        // level of the catalogue, and making all of them held up the start.
+        template.CompleteOnFirstUse(_ =>
         {
-            var floor = FloorFactory.Build(m, (int)world, plan.Floors[i], $"{name} Floor {i:00} {plan.Floors[i].Kind}", netBullet);
-            floors.Add(floor);
-            maker._floorTemplates.Add(floor);
-        }
-        if (world == AnimalType.Cat) Swamp(template, plan, floors, name, m);
+            for (int i = 0; i < plan.Floors.Count; i++)
+            {
+                var floor = FloorFactory.Build(m, (int)world, plan.Floors[i], $"{name} Floor {i:00} {plan.Floors[i].Kind}", netBullet);
+                floors.Add(floor);
+                maker._floorTemplates.Add(floor);
+            }
+            if (world == AnimalType.Cat) Swamp(template, plan, floors, name, m);
+        });
         engine.Assets.Register("level/" + name, template);
         return new LevelEntry(plan, world, template, floors);
     }

@@ -20,13 +20,6 @@ public static class LevelReader
     public const float TurnSize = 7f;
     public const int MaxEvolutionLevel = 6;
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Parses the catalogue file; null (with a warning) when it cannot be read.</summary>
     public static CatalogueFile? ReadCatalogue(string? text, Action<string> warn)
     {
@@ -37,7 +30,7 @@ public static class LevelReader
         }
         try
         {
-            return JsonSerializer.Deserialize<CatalogueFile>(text, Options) ?? throw new JsonException("the file is empty");
+            return JsonSerializer.Deserialize(text, LevelJson.Default.CatalogueFile) ?? throw new JsonException("the file is empty");
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
         {
@@ -57,7 +50,7 @@ public static class LevelReader
         LevelFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(text, Options);
+            file = JsonSerializer.Deserialize(text, LevelJson.Default.LevelFile);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
         {

@@ -23,28 +23,45 @@ public sealed class CharacterFaces
 
     static readonly object Gate = new();
 
-    // World × level × {shown, hidden} → file path, or null when it could not be written.
-    static string?[,,]? _files;
-    static string? _failure;
+    // Painted once per process: world × level × {shown, hidden}, in that index order.
+    static PaintedPictures? _pictures;
 
     readonly Sprite[,,] _sprites = new Sprite[3, AnimalNames.LevelCount, 2];
+    bool _warned;
 
     CharacterFaces(Engine.Core.Engine engine)
     {
         var palette = Palette.For(engine);
-        var files = Files(palette, engine.Log);
+        var pictures = Pictures(palette);
+        var log = engine.Log;
         for (int w = 0; w < 3; w++)
         for (int l = 0; l < AnimalNames.LevelCount; l++)
         for (int k = 0; k < 2; k++)
         {
             bool shown = k == 0;
             string name = AssetName(w, l, shown);
-            var sprite = files[w, l, k] is { } path
-                ? new Sprite(name) { TexturePath = path, Size = new System.Numerics.Vector2(FacePortraits.Size, FacePortraits.Size) }
-                : new Sprite(name) { Icon = Engine.Ui.Icons.Paw, Tint = shown ? palette.World(w).Animal(l).Fur.color : Color.Hex("#2B2840") };
+            int index = (w * AnimalNames.LevelCount + l) * 2 + k;
+            var tint = shown ? palette.World(w).Animal(l).Fur.color : Color.Hex("#2B2840");
+            // The portrait is painted on a worker thread; the sprite asks for its file when it is first drawn.
+            var sprite = Sprite.Deferred(name, new System.Numerics.Vector2(FacePortraits.Size, FacePortraits.Size), s =>
+            {
+                if (pictures.FileOf(index) is { } path) return path;
+                s.Icon = Engine.Ui.Icons.Paw;
+                s.Tint = tint;
+                s.Size = new System.Numerics.Vector2(256f, 256f);
+                Warn(log, pictures);
+                return null;
+            });
             engine.Assets.Register(name, sprite);
             _sprites[w, l, k] = sprite;
         }
+    }
+
+    void Warn(DebugLog log, PaintedPictures pictures)
+    {
+        if (_warned) return;
+        _warned = true;
+        log.Warning("CharacterFaces: " + pictures.Failure + "; the unlock card shows paw icons instead.");
     }
 
     /// <summary>The faces of <paramref name="engine"/>, made on first use.</summary>
@@ -71,45 +88,24 @@ public sealed class CharacterFaces
 
     static string WorldKey(int world) => world switch { 0 => "dog", 1 => "cat", _ => "bird" };
 
-    static string?[,,] Files(Palette palette, DebugLog log)
+    static PaintedPictures Pictures(Palette palette)
     {
         lock (Gate)
         {
-            if (_files is null)
+            if (_pictures is null)
             {
-                _files = new string?[3, AnimalNames.LevelCount, 2];
-                string folder = Path.GetTempPath();
-                try
+                var list = new List<(string, Func<byte[]>)>(3 * AnimalNames.LevelCount * 2);
+                for (int w = 0; w < 3; w++)
+                for (int l = 0; l < AnimalNames.LevelCount; l++)
                 {
-                    // A fresh folder only this user can enter: a shared, well-known temp path could be
-                    // planted with links or other pictures by someone else on the machine. Making it clears
-                    // the folders that killed runs left behind.
-                    var made = PrivateTempFolder.Create(TempFolderPrefix);
-                    folder = made.Path;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => made.Dispose();
-                    for (int w = 0; w < 3; w++)
-                    for (int l = 0; l < AnimalNames.LevelCount; l++)
-                    {
-                        _files[w, l, 0] = Write(folder, w, l, "shown", FacePortraits.Portrait(palette, w, l).ToPng());
-                        _files[w, l, 1] = Write(folder, w, l, "hidden", FacePortraits.Silhouette(palette, w, l).ToPng());
-                    }
+                    int world = w, level = l;
+                    list.Add(($"{WorldKey(w)}-{l}-shown.png", () => FacePortraits.Portrait(palette, world, level).ToPng()));
+                    list.Add(($"{WorldKey(w)}-{l}-hidden.png", () => FacePortraits.Silhouette(palette, world, level).ToPng()));
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-                {
-                    _failure = $"the character faces could not be written to '{folder}' ({ex.Message}); the unlock card shows paw icons instead";
-                    Array.Clear(_files);
-                }
+                _pictures = new PaintedPictures(TempFolderPrefix, "the character faces", list);
             }
-            if (_failure is not null) log.Warning("CharacterFaces: " + _failure + ".");
-            return _files;
+            return _pictures;
         }
-    }
-
-    static string Write(string folder, int world, int level, string kind, byte[] png)
-    {
-        string path = Path.Combine(folder, $"{WorldKey(world)}-{level}-{kind}.png");
-        File.WriteAllBytes(path, png);
-        return path;
     }
 
 }

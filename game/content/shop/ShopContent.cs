@@ -77,7 +77,8 @@ public sealed class ShopContent
         var palette = Palette.For(engine);
         var faces = CharacterFaces.For(engine);
         var paints = SkinPaints.For(engine);
-        var icons = SkinIcons.Paint(palette, engine.Log);
+        var icons = SkinIcons.Paint(palette);
+        bool warned = false;
         var families = new List<Family>();
         for (int w = 0; w < AnimalModels.WorldCount; w++)
         for (int l = 0; l < AnimalModels.LevelCount; l++)
@@ -99,9 +100,21 @@ public sealed class ShopContent
                 var coat = MakePaint(engine, paints, key, theme, 1f);
                 var locked = MakePaint(engine, paints, key + "/locked", theme, LockedShade);
                 string iconName = "icon/skin/" + f.ToString(CultureInfo.InvariantCulture) + "/" + k.ToString(CultureInfo.InvariantCulture);
-                var icon = icons.Path(f, k) is { } path
-                    ? new Sprite(iconName) { TexturePath = path, Size = new System.Numerics.Vector2(SkinIcons.Size, SkinIcons.Size) }
-                    : new Sprite(iconName) { Icon = Engine.Ui.Icons.Paw, Tint = theme.Coat };
+                int family = f, skin = k;
+                // Painted on a worker thread; the sprite asks for its file when the shop first shows it.
+                var icon = Sprite.Deferred(iconName, new System.Numerics.Vector2(SkinIcons.Size, SkinIcons.Size), s =>
+                {
+                    if (icons.Path(family, skin) is { } path) return path;
+                    s.Icon = Engine.Ui.Icons.Paw;
+                    s.Tint = theme.Coat;
+                    s.Size = new System.Numerics.Vector2(256f, 256f);
+                    if (!warned)
+                    {
+                        warned = true;
+                        engine.Log.Warning("SkinIcons: " + icons.Failure + "; the shop shows paw icons instead.");
+                    }
+                    return null;
+                });
                 engine.Assets.Register(iconName, icon);
                 skins.Add(new Skin
                 {

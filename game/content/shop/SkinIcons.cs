@@ -21,59 +21,46 @@ internal sealed class SkinIcons
     static readonly object Gate = new();
     static SkinIcons? _painted;
 
-    readonly string?[,] _files;
-    readonly string? _failure;
+    readonly PaintedPictures _pictures;
 
-    SkinIcons(string?[,] files, string? failure)
-    {
-        _files = files;
-        _failure = failure;
-    }
+    SkinIcons(PaintedPictures pictures) => _pictures = pictures;
 
-    /// <summary>The file of skin <paramref name="k"/> of family <paramref name="family"/>, or null.</summary>
+    static int Index(int family, int k) => family * ShopContent.SkinsPerFamily + (k - 1);
+
+    /// <summary>The file of skin <paramref name="k"/> (from 1) of family <paramref name="family"/>, or null; waits
+    /// for the painting, which runs on a worker thread.</summary>
     public string? Path(int family, int k) =>
-        family >= 0 && family < _files.GetLength(0) && k >= 0 && k < _files.GetLength(1) ? _files[family, k] : null;
+        family >= 0 && family < AnimalModels.WorldCount * AnimalModels.LevelCount && k >= 1 && k <= ShopContent.SkinsPerFamily
+            ? _pictures.FileOf(Index(family, k)) : null;
 
-    public static SkinIcons Paint(Palette palette, DebugLog log)
+    /// <summary>Why the icons could not be written (waits for the painting), or null.</summary>
+    public string? Failure => _pictures.Failure;
+
+    /// <summary>The icons, painted once per process on a worker thread from the first call on.</summary>
+    public static SkinIcons Paint(Palette palette)
     {
         lock (Gate)
         {
             if (_painted is null)
             {
                 int families = AnimalModels.WorldCount * AnimalModels.LevelCount;
-                var files = new string?[families, ShopContent.SkinsPerFamily + 1];
-                string folder = System.IO.Path.GetTempPath();
-                string? failure = null;
-                try
+                var list = new (string, Func<byte[]>)[families * ShopContent.SkinsPerFamily];
+                for (int w = 0; w < AnimalModels.WorldCount; w++)
+                for (int l = 0; l < AnimalModels.LevelCount; l++)
                 {
-                    // A fresh folder only this user can enter, as the character faces have; making it clears
-                    // the folders that killed runs left behind.
-                    var made = PrivateTempFolder.Create(TempFolderPrefix);
-                    folder = made.Path;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => made.Dispose();
-                    for (int w = 0; w < AnimalModels.WorldCount; w++)
-                    for (int l = 0; l < AnimalModels.LevelCount; l++)
+                    int f = AnimalModels.FamilyIndex(w, l), world = w, level = l;
+                    for (int k = 1; k <= ShopContent.SkinsPerFamily; k++)
                     {
-                        int f = AnimalModels.FamilyIndex(w, l);
-                        var iris = palette.World(w).Animal(l).Iris.color;
-                        for (int k = 1; k <= ShopContent.SkinsPerFamily; k++)
+                        var t = ShopContent.ThemeOf(f, k);
+                        list[Index(f, k)] = ($"skin-{f.ToString(CultureInfo.InvariantCulture)}-{k.ToString(CultureInfo.InvariantCulture)}.png", () =>
                         {
-                            var t = ShopContent.ThemeOf(f, k);
-                            var canvas = FacePortraits.Portrait(palette, w, l, new FaceColors(t.Coat, t.Shade, t.Belly, t.Mark, iris), PatternOf(t.Pattern), t.PatternColor);
-                            string path = System.IO.Path.Combine(folder, $"skin-{f.ToString(CultureInfo.InvariantCulture)}-{k.ToString(CultureInfo.InvariantCulture)}.png");
-                            File.WriteAllBytes(path, canvas.ToPng());
-                            files[f, k] = path;
-                        }
+                            var iris = palette.World(world).Animal(level).Iris.color;
+                            return FacePortraits.Portrait(palette, world, level, new FaceColors(t.Coat, t.Shade, t.Belly, t.Mark, iris), PatternOf(t.Pattern), t.PatternColor).ToPng();
+                        });
                     }
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-                {
-                    failure = $"the skin icons could not be written to '{folder}' ({ex.Message}); the shop shows paw icons instead";
-                    Array.Clear(files);
-                }
-                _painted = new SkinIcons(files, failure);
+                _painted = new SkinIcons(new PaintedPictures(TempFolderPrefix, "the skin icons", list));
             }
-            if (_painted._failure is not null) log.Warning("SkinIcons: " + _painted._failure + ".");
             return _painted;
         }
     }

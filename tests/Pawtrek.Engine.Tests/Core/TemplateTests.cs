@@ -31,13 +31,48 @@ public class TemplateTests
         public Record? sharedA, sharedB;
         public Action? hook;
         public int value;
+        public Vector3 offset;
+        public Mood mood;
         public int calls;
         [NotCloned] public int runtimeOnly;
         public void Hit() => calls++;
     }
 
     [Fact]
-    public void A_copy_points_inside_references_at_its_own_parts_and_keeps_outside_ones()
+    public void A_template_completed_on_first_use_is_made_once_and_its_first_copy_has_every_part()
+    {
+        var t = SceneObject.CreateTemplate("Track");
+        var w = t.AddComponent<Wired>();
+        int made = 0;
+        t.CompleteOnFirstUse(x =>
+        {
+            made++;
+            var floor = x.CreateChild("Floor", new Vector3(0, 0, 8));
+            w.inside = floor;
+            w.list.Add(floor);
+        });
+        Assert.Equal(0, made);
+        Assert.Empty(t.Transform.Children);
+
+        using var host = SceneFixture.Start(_ => { });
+        var first = host.Engine.Instantiate(t);
+        var second = host.Engine.Instantiate(t);
+        t.Complete();
+
+        Assert.Equal(1, made);
+        foreach (var copy in new[] { first, second })
+        {
+            var floor = copy.Transform.Find("Floor")!.GameObject;
+            Assert.Equal(new Vector3(0, 0, 8), floor.Transform.LocalPosition);
+            Assert.Same(floor, copy.GetComponent<Wired>()!.inside);
+            Assert.Same(floor, Assert.Single(copy.GetComponent<Wired>()!.list));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)] // a type copied often gets a copying method of its own
+    public void A_copy_points_inside_references_at_its_own_parts_and_keeps_outside_ones(int copies)
     {
         var outside = SceneObject.CreateTemplate("Outside");
         var palette = new Palette();
@@ -49,9 +84,11 @@ public class TemplateTests
         w.inside = body; w.insideTransform = body.Transform; w.sibling = other; w.outside = outside;
         w.palette = palette; w.list = new() { body, outside }; w.array = new[] { t, body };
         w.record = rec; w.sharedA = rec; w.sharedB = rec; w.hook = w.Hit; w.value = 7; w.runtimeOnly = 9;
+        w.offset = new Vector3(1, 2, 3); w.mood = Mood.Angry;
 
         using var host = SceneFixture.Start(_ => { });
         var copy = host.Engine.Instantiate(t);
+        for (int i = 1; i < copies; i++) copy = host.Engine.Instantiate(t);
         var cw = copy.GetComponent<Wired>()!;
         var cbody = copy.Transform.Find("Body")!.GameObject;
 
@@ -72,6 +109,7 @@ public class TemplateTests
         Assert.Same(cw.record, cw.sharedA); // one record shared twice stays one record
         Assert.Same(cw.sharedA, cw.sharedB);
         Assert.Equal(7, cw.value);
+        Assert.Equal((new Vector3(1, 2, 3), Mood.Angry), (cw.offset, cw.mood));
         Assert.Equal(0, cw.runtimeOnly);
         cw.hook!();
         Assert.Equal((1, 0), (cw.calls, w.calls)); // the hook was re-bound to the copy

@@ -36,6 +36,24 @@ public class LevelCatalogueTests
     }
 
     [Fact]
+    public void A_level_first_met_when_its_track_is_copied_in_has_every_floor_and_its_swamp()
+    {
+        // Levels are made when first played: a copy of a template nobody looked into must be the whole level.
+        using var host = ContentHost.Create();
+        host.Load(PawtrekScene.Name);
+        var cat = PawtrekContent.For(host.Engine).Catalogue;
+        var entry = cat.Worlds.Single(w => w.World == AnimalType.Cat).Levels[^1];
+        var copy = host.Engine.Instantiate(entry.Template);
+
+        var floors = copy.GetComponent<LevelMaker>()!._floorTemplates;
+        Assert.Equal(entry.Plan.Floors.Count, floors.Count);
+        Assert.Equal(entry.Floors, floors);
+        Assert.All(floors, f => Assert.True(f.IsTemplate));
+        Assert.Equal(entry.Template.Transform.Children.Count, copy.Transform.Children.Count);
+        Assert.NotEmpty(copy.Transform.Children);
+    }
+
+    [Fact]
     public void The_two_tutorial_levels_grow_toward_the_fighter_then_shrink_toward_the_cute_form()
     {
         using var host = ContentHost.Create();
