@@ -45,8 +45,9 @@ public partial class LevelManager
     /// <summary>
     /// Copies the pickups the selection door will place, outside the scene, for each path the level's door mode
     /// allows: the good pickup of that path on every good marker, the bad one on every bad marker, the special
-    /// items. Run once the track is built, so the door's frame only puts them in place. Saves nothing: the
-    /// look a random pick would choose is drawn now and used at the door, as long as the looks did not change.
+    /// items. Run once the track is built; the copies are made a few a frame from then on (see Tick), so
+    /// neither the level's start nor the door's frame pays for them all. Saves nothing: the look a random pick
+    /// would choose is drawn now and used at the door, as long as the looks did not change.
     /// </summary>
     public void PreparePickups()
     {
@@ -87,18 +88,18 @@ public partial class LevelManager
         {
             // With no saved looks the cute path plays the default good look.
             var look = fallback ? _defaultGoodCollectable : PeekLook(goodLooks, goodPick, _defaultGoodCollectable);
-            prepared.Prepare(Engine, look, good);
-            prepared.Prepare(Engine, _cuteSpecialItemTemplate?.GameObject, specials);
+            prepared.Want(look, good);
+            prepared.Want(_cuteSpecialItemTemplate?.GameObject, specials);
         }
         if (fight)
         {
             // With no saved looks every other ending plays the default bad look on the good markers.
             var look = fallback ? _defaultBadCollectable : PeekLook(badLooks, badPick, _defaultBadCollectable);
-            prepared.Prepare(Engine, look, good);
-            prepared.Prepare(Engine, _fightSecialItemTemplate?.GameObject, specials);
+            prepared.Want(look, good);
+            prepared.Want(_fightSecialItemTemplate?.GameObject, specials);
         }
         // Both paths put the poop on the bad markers from level 3 on.
-        if (_levelCounter > 2) prepared.Prepare(Engine, _defaultPoop, bad);
+        if (_levelCounter > 2) prepared.Want(_defaultPoop, bad);
         _preparedPickups = prepared;
     }
 

@@ -192,9 +192,20 @@ public partial class LevelManager : Component
         StartSequence(StartRun());
     }
 
+    /// <summary>
+    /// Pickups copied ahead per frame while the level waits for its first tap (about a millisecond's work: the lot
+    /// is ready in a quarter of a second), and fewer once the run is on, should the player tap at once.
+    /// </summary>
+    const int PickupCopiesPerWaitingFrame = 16, PickupCopiesPerRunningFrame = 4;
+
     protected override void Tick()
     {
         var game = GameManager.instance;
+        if (_preparedPickups is { Pending: true } prepared)
+        {
+            bool running = EngineObject.IsAlive(game) && game!._gameStart;
+            prepared.Step(Engine, running ? PickupCopiesPerRunningFrame : PickupCopiesPerWaitingFrame);
+        }
         if (!EngineObject.IsAlive(game) || !game!._gameStart || game._gameOver) return;
         float dt = Time.DeltaTime;
         level_pass_time += dt;

@@ -51,6 +51,10 @@ public class SelectionDoorLayoutTests
         Assert.Empty(host.Engine.FindObjectsOfType<EndType>(includeInactive: true));
         Assert.Empty(host.Engine.FindObjectsOfType<EndTrigger>(includeInactive: true));
 
+        // The pickups, copied a few a frame from the level's start, are all made well before the door.
+        Assert.True(host.StepUntil(() => Player.instance!.doorSelection is not null || LevelManager.instance!.PreparedPickups is not { Pending: true }, 60 * 60));
+        Assert.Null(Player.instance!.doorSelection);
+        Assert.NotNull(LevelManager.instance!.PreparedPickups);
         Assert.True(host.StepUntil(() => Player.instance!.doorSelection is not null, 60 * 60), "the selection door was never passed");
         host.Step();
 

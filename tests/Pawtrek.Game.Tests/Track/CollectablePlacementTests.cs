@@ -115,6 +115,7 @@ public class CollectablePlacementTests
 
         s.Manager.PreparePickups();
         var prepared = s.Manager.PreparedPickups!;
+        prepared.Finish(host.Engine);
         // Both paths are ready on a level with two doors.
         Assert.Equal(3, prepared.Count(s.DefaultGood));
         Assert.Equal(3, prepared.Count(s.DefaultBad));
@@ -152,6 +153,36 @@ public class CollectablePlacementTests
     }
 
     [Fact]
+    public void PickupsAreCopiedAFewAFrameAndADoorReachedBeforeTheyAreAllMadeStillFillsEveryMarker()
+    {
+        using var host = NewHost();
+        var s = Build(host, SingleGateType.isSingleGateCute, levelCounter: 3, good: 3, bad: 2, special: 2, extra: x =>
+        {
+            x.Record.NumberOfSpecialCollectible = 1;
+            x.Manager._selectionGateType = SelectionGateType.DoubleGate;
+        });
+        s.Manager.PreparePickups();
+        var prepared = s.Manager.PreparedPickups!;
+        int Made() => prepared.Count(s.DefaultGood) + prepared.Count(s.DefaultBad) + prepared.Count(s.Poop)
+            + prepared.Count(s.CuteSpecial.GameObject) + prepared.Count(s.FightSpecial.GameObject);
+        // Nothing is copied with the level itself; the frames after it copy a few each.
+        Assert.Equal(0, Made());
+        Assert.True(prepared.Pending);
+        prepared.Step(host.Engine, 2);
+        Assert.Equal(2, Made());
+        Assert.Empty(host.Engine.FindObjectsOfType<Collectable>(includeInactive: true));
+
+        // The door comes before the rest are made: what is ready is placed, the rest copied fresh.
+        s.Manager.CheckForCollectables();
+        host.Step();
+        AssertEachHoldsOneCopyOf(s.DefaultGood, s.Good);
+        AssertEachHoldsOneCopyOf(s.Poop, s.Bad);
+        Assert.Single(s.Special, m => PickupsUnder(m.Transform).Count == 1);
+        Assert.Equal(3 + 2 + 1, host.Engine.FindObjectsOfType<Collectable>(includeInactive: true).Count);
+        Assert.Null(s.Manager.PreparedPickups);
+    }
+
+    [Fact]
     public void ARandomLookDrawnAheadIsTheOneTheDoorPlacesAndAPurchaseSinceIsStillHonoured()
     {
         using var host = NewHost();
@@ -171,6 +202,7 @@ public class CollectablePlacementTests
 
         s.Manager.PreparePickups();
         var prepared = s.Manager.PreparedPickups!;
+        prepared.Finish(host.Engine);
         var ready = looks.Single(l => prepared.Count(l) == 2);
         s.Manager.CheckForCollectables();
         host.Step();
