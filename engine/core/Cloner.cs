@@ -41,7 +41,8 @@ internal sealed class Cloner
     SceneObject CloneStructure(SceneObject src, SceneObject? parent)
     {
         src.Complete();
-        var dst = SceneObject.CreateDetached(src.Name, null);
+        // Lists sized for what the copy gets: a scene load makes thousands of objects.
+        var dst = SceneObject.CreateDetached(src.Name, null, src._components.Count);
         dst.Tag = src.Tag;
         dst.Layer = src.Layer;
         dst.SetActive(src.ActiveSelf);
@@ -61,6 +62,7 @@ internal sealed class Cloner
             _pairs.Add((c, copy));
         }
         var children = src.Transform.Children;
+        dst.Transform.ReserveChildren(children.Count);
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;

@@ -511,7 +511,16 @@ public sealed class Engine : IDisposable
     {
         ArgumentNullException.ThrowIfNull(original);
         if (original._removed) throw new ArgumentException($"Cannot copy '{original.Name}': it has been destroyed.");
-        var copy = new Cloner().Clone(original);
+        // The shared cloner here too: a fresh one grows its tables from nothing for every copy.
+        var cloner = _spareCloner ?? new Cloner();
+        _spareCloner = null;
+        SceneObject copy;
+        try { copy = cloner.Clone(original); }
+        finally
+        {
+            cloner.Reset();
+            _spareCloner = cloner;
+        }
         copy.Name = original.Name + "(Clone)";
         MakeRoomFor(copy);
         return copy;

@@ -9,7 +9,7 @@ namespace Pawtrek.Engine.Core;
 public sealed class SceneObject : EngineObject
 {
     string _name;
-    internal readonly List<Component> _components = new(4);
+    internal readonly List<Component> _components;
     internal Scene? _scene;
     bool _activeSelf = true;
     internal bool _activeInHierarchy;
@@ -46,9 +46,10 @@ public sealed class SceneObject : EngineObject
     /// <summary>A new object in the running engine's active scene, or a template when no scene is running.</summary>
     public SceneObject(string name = "Object") : this(name, Core.Engine.Current?.TargetScene) { }
 
-    SceneObject(string name, Scene? scene)
+    SceneObject(string name, Scene? scene, int componentRoom = 4)
     {
         _name = name;
+        _components = new List<Component>(componentRoom);
         Transform = new Transform { _owner = this };
         _components.Add(Transform);
         _scene = scene;
@@ -87,7 +88,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    internal static SceneObject CreateDetached(string name, Scene? scene) => new(name, scene);
+    internal static SceneObject CreateDetached(string name, Scene? scene, int componentRoom = 4) => new(name, scene, Math.Max(1, componentRoom));
 
     public void SetActive(bool value)
     {

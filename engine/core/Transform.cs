@@ -12,7 +12,8 @@ public sealed class Transform : Component
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
     Transform? _parent;
-    readonly List<Transform> _children = new();
+    // Made with the first child: most transforms are leaves.
+    List<Transform>? _children;
 
     bool _dirty = true;
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
@@ -29,19 +30,19 @@ public sealed class Transform : Component
         set => SetParent(value, true);
     }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     /// <summary>Cuts an unloaded scene's transform from its parent and children (see Engine's unload).</summary>
     internal void Sever()
     {
         _parent = null;
-        _children.Clear();
+        _children = null;
     }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => _children is { } c ? c[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Children in order; do not change it while walking it.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? Array.Empty<Transform>();
 
     public Transform Root
     {
@@ -190,20 +191,22 @@ public sealed class Transform : Component
         return false;
     }
 
-    public int GetSiblingIndex() => _parent is null ? 0 : _parent._children.IndexOf(this);
+    public int GetSiblingIndex() => _parent?._children is { } siblings ? siblings.IndexOf(this) : 0;
 
     public void SetAsLastSibling()
     {
         if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Add(this);
+        var siblings = _parent._children!;
+        siblings.Remove(this);
+        siblings.Add(this);
     }
 
     public void SetAsFirstSibling()
     {
         if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(0, this);
+        var siblings = _parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(0, this);
     }
 
     /// <summary>Finds a descendant by name; a path "A/B" walks one level per part.</summary>
@@ -213,7 +216,8 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in cur!._children)
+            if (cur!._children is null) return null;
+            foreach (var c in cur._children)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next is null) return null;
             cur = next;
@@ -224,6 +228,7 @@ public sealed class Transform : Component
     /// <summary>Depth-first search for a descendant with the given name.</summary>
     public Transform? FindDeep(string name)
     {
+        if (_children is null) return null;
         foreach (var c in _children)
         {
             if (c.GameObject.Name == name) return c;
@@ -235,6 +240,7 @@ public sealed class Transform : Component
 
     public void DetachChildren()
     {
+        if (_children is null) return;
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].SetParent(null, true);
     }
 
@@ -250,9 +256,9 @@ public sealed class Transform : Component
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
 
-        _parent?._children.Remove(this);
+        _parent?._children?.Remove(this);
         _parent = newParent;
-        newParent?._children.Add(this);
+        if (newParent is not null) (newParent._children ??= new List<Transform>()).Add(this);
 
         if (worldPositionStays)
         {
@@ -279,7 +285,9 @@ public sealed class Transform : Component
         if (_dirty) return;
         _dirty = true;
         _poseChanged?.Invoke(this);
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
+        var children = _children;
+        if (children is null) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
     }
 
     void MarkDirtyFromParent()
@@ -287,7 +295,9 @@ public sealed class Transform : Component
         if (_dirty) return;
         _dirty = true;
         _poseChanged?.Invoke(this);
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
+        var children = _children;
+        if (children is null) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
     }
 
     void Refresh()
@@ -322,5 +332,13 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
-    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+    internal void RemoveChildInternal(Transform child) => _children?.Remove(child);
+
+    /// <summary>Room for <paramref name="count"/> children, made once (a copy knows how many it will get).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count <= 0) return;
+        if (_children is null) _children = new List<Transform>(count);
+        else _children.EnsureCapacity(count);
+    }
 }

@@ -8,7 +8,10 @@ namespace Pawtrek.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    Material?[] _materials = [null];
+    // One slot is all the built-in shapes use: it is kept in a field, and the slot array is made only when
+    // someone asks for the slots (a scene copies renderers by the thousand, two arrays each otherwise).
+    Material? _material;
+    Material?[]? _slots;
 
     [NotCloned] internal int _registryIndex = -1;
 
@@ -17,19 +20,19 @@ public sealed class MeshRenderer : Component
     /// <summary>The first material, the one the built-in shapes are drawn with.</summary>
     public Material? Material
     {
-        get => _materials.Length > 0 ? _materials[0] : null;
+        get => _slots is null ? _material : _slots[0];
         set
         {
-            if (_materials.Length == 0) _materials = [value];
-            else _materials[0] = value;
+            if (_slots is null) _material = value;
+            else _slots[0] = value;
         }
     }
 
     /// <summary>All material slots (one per part of a mesh; the built-in shapes have one part).</summary>
     public Material?[] Materials
     {
-        get => _materials;
-        set => _materials = value is { Length: > 0 } ? value : [null];
+        get => _slots ??= [_material];
+        set => _slots = value is { Length: > 0 } ? value : [null];
     }
 
     /// <summary>Whether this object darkens the ground under it in a shadow pass. The current renderer

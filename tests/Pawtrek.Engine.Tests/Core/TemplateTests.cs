@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawtrek.Engine.Core;
+using Pawtrek.Engine.Rendering;
 using Xunit;
 
 namespace Pawtrek.Engine.Tests.Core;
@@ -192,5 +193,35 @@ public class TemplateTests
         host.Step();
         Assert.True(t != null);
         Assert.NotNull(host.Engine.Instantiate(t));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copied_renderer_has_its_own_material_slots(bool slotsReadFirst)
+    {
+        var red = new Material("test/red", new Color(1, 0, 0, 1));
+        var blue = new Material("test/blue", new Color(0, 0, 1, 1));
+        var t = SceneObject.CreateTemplate("T");
+        var original = t.AddComponent<MeshRenderer>();
+        original.Material = red;
+        if (slotsReadFirst) Assert.Same(red, Assert.Single(original.Materials));
+        using var host = SceneFixture.Start(_ => { });
+        var copy = host.Engine.Instantiate(t).GetComponent<MeshRenderer>()!;
+        Assert.Same(red, copy.Material);
+
+        copy.Materials[0] = blue;
+        Assert.Same(blue, copy.Material);
+        Assert.Same(red, original.Material);
+        Assert.Same(red, original.Materials[0]);
+
+        original.Material = blue;
+        copy.Material = red;
+        Assert.Same(red, copy.Materials[0]);
+        Assert.Same(blue, original.Materials[0]);
+        // An empty slot list still leaves one slot.
+        copy.Materials = [];
+        Assert.Null(Assert.Single(copy.Materials));
+        Assert.Null(copy.Material);
     }
 }
