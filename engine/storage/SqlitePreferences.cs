@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Pawtrek.Engine.Core;
 
 namespace Pawtrek.Engine.Storage;
@@ -41,8 +43,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     readonly object _gate = new();
 
     SqliteConnection? _db;
-    SqliteCommand? _upsert;
-    SqliteParameter? _upKey, _upKind, _upValue;
+    // The write made on every set runs on SQLite's own statement: the command layer boxes each value and
+    // encodes each text anew, a few hundred bytes of garbage per set.
+    sqlite3_stmt? _upsert;
+    int _upKey, _upKind, _upValue;
+    byte[] _text = new byte[128];
     SqliteCommand? _delete;
     SqliteParameter? _delKey;
     SqliteCommand? _deleteAll;
@@ -190,15 +195,32 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     void Upsert(string key, in Entry e)
     {
-        _upKey!.Value = key;
-        _upKind!.Value = e.Kind;
-        _upValue!.Value = e.Kind switch
+        var stmt = _upsert!;
+        Check(BindText(stmt, _upKey, key));
+        Check(raw.sqlite3_bind_int(stmt, _upKind, e.Kind));
+        Check(e.Kind switch
         {
-            KindInt => e.Int,
-            KindFloat => (double)e.Float,
-            _ => e.Text!,
-        };
-        _upsert!.ExecuteNonQuery();
+            KindInt => raw.sqlite3_bind_int(stmt, _upValue, e.Int),
+            KindFloat => raw.sqlite3_bind_double(stmt, _upValue, e.Float),
+            _ => BindText(stmt, _upValue, e.Text!),
+        });
+        int rc = raw.sqlite3_step(stmt);
+        raw.sqlite3_reset(stmt);
+        if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, _db!.Handle);
+    }
+
+    void Check(int rc)
+    {
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, _db!.Handle);
+    }
+
+    /// <summary>Binds <paramref name="text"/> as UTF-8 from a buffer kept for it (SQLite copies it).</summary>
+    int BindText(sqlite3_stmt stmt, int index, string text)
+    {
+        int max = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (_text.Length < max) _text = new byte[Math.Max(max, _text.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(text, _text);
+        return raw.sqlite3_bind_text(stmt, index, _text.AsSpan(0, length));
     }
 
     // ---- opening ------------------------------------------------------------------------------------
@@ -425,17 +447,15 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     void Prepare()
     {
-        _upsert = _db!.CreateCommand();
-        _upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) " +
-                              "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        _upKey = _upsert.Parameters.Add("$k", SqliteType.Text);
-        _upKind = _upsert.Parameters.Add("$t", SqliteType.Integer);
-        _upValue = new SqliteParameter { ParameterName = "$v" };
-        _upsert.Parameters.Add(_upValue);
-        _upKey.Value = "";
-        _upKind.Value = 0;
-        _upValue.Value = 0;
-        _upsert.Prepare();
+        var db = _db!.Handle!;
+        // The commands wait up to the connection's timeout for a busy file; SQLite's own statement waits as long.
+        raw.sqlite3_busy_timeout(db, _db.DefaultTimeout * 1000);
+        Check(raw.sqlite3_prepare_v2(db, "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) " +
+                                         "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;", out var upsert));
+        _upsert = upsert;
+        _upKey = raw.sqlite3_bind_parameter_index(upsert, "$k");
+        _upKind = raw.sqlite3_bind_parameter_index(upsert, "$t");
+        _upValue = raw.sqlite3_bind_parameter_index(upsert, "$v");
 
         _delete = _db.CreateCommand();
         _delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
@@ -454,17 +474,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         try
         {
             using var tx = _db!.BeginTransaction();
-            _upsert!.Transaction = tx;
             foreach (var (key, entry) in _mirror) Upsert(key, entry);
             tx.Commit();
         }
         catch (SqliteException ex)
         {
             Log.Error($"Preferences could not be written to the fresh file {_path}: {Describe(ex)}. They are kept for this session only.");
-        }
-        finally
-        {
-            if (_upsert is not null) _upsert.Transaction = null;
         }
     }
 
@@ -608,8 +623,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _upsert?.Dispose();
         _delete?.Dispose();
         _deleteAll?.Dispose();
-        _upsert = _delete = _deleteAll = null;
-        _upKey = _upKind = _upValue = _delKey = null;
+        _upsert = null;
+        _delete = _deleteAll = null;
+        _delKey = null;
         if (_db is not null)
         {
             try { _db.Dispose(); }

@@ -57,6 +57,35 @@ public class SqlitePreferencesTests : IDisposable
         Assert.Empty(_capture.Entries);
     }
 
+    public static TheoryData<string, string> Texts => new()
+    {
+        { "Empty", "" },
+        { "WithNul", "a\0b" },
+        { "Long", new string('ü', 5000) + "end" },
+        { "", "an empty key" },
+        { "Schlüssel 鍵", "\U0001F43E paw" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void TextsAreSavedExactlyAsGiven(string key, string value)
+    {
+        using (var p = Open())
+        {
+            p.SetString(key, value);
+            p.SetInt(key + "#int", int.MinValue);
+            p.SetFloat(key + "#float", float.MaxValue);
+        }
+        Assert.Equal(value, ReadRaw(key));
+        using (var p = Open())
+        {
+            Assert.Equal(value, p.GetString(key, "missing"));
+            Assert.Equal(int.MinValue, p.GetInt(key + "#int"));
+            Assert.Equal(float.MaxValue, p.GetFloat(key + "#float"));
+        }
+        Assert.Empty(_capture.Entries);
+    }
+
     [Fact]
     public void MissingKeysReadAsTheDefault()
     {
