@@ -11,6 +11,9 @@ public interface IInputCapture
 
     bool CapturesKeys { get; }
 
+    /// <summary>Whether one of its windows, as last drawn, lies under <paramref name="point"/> (window pixels).</summary>
+    bool Covers(System.Numerics.Vector2 point);
+
     /// <summary>A typed character while <see cref="CapturesKeys"/> holds.</summary>
     void AddCharacter(int codepoint);
 }

@@ -329,12 +329,16 @@ public sealed class WindowHost : IDisposable
         var input = _engine.Input;
         // A panel over the game (the debug panel) that has the pointer or the keys keeps them from the game.
         var capture = InputCapture;
-        bool pointerTaken = capture?.CapturesPointer ?? false;
+        var mouse = Raylib.GetMousePosition();
+        bool buttonDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool pointerTaken = PointerGate.Taken(capture, mouse, buttonDown, input.PointerHeld);
         bool keysTaken = capture?.CapturesKeys ?? false;
-        input.SetPointer(Raylib.GetMousePosition(), !pointerTaken && Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(mouse, !pointerTaken && buttonDown);
         input.SetScroll(pointerTaken ? 0f : Raylib.GetMouseWheelMove());
         KeyMap.ReadHeld(_held);
         if (keysTaken) _held.Clear();
+        // Alt+Enter is the fullscreen switch: its Enter is not also the game's.
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) _held.Remove(Key.Enter);
         input.SetKeys(_held);
         _gamepad.Feed(input);
         // Typed text for input fields (the UI clears the queue once a frame).

@@ -64,6 +64,28 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
 
     public bool CapturesKeys => IsOpen && _capturesKeys;
 
+    public bool Covers(Vector2 point)
+    {
+        if (!IsOpen) return false;
+        for (int i = 0; i < _windowCount; i++)
+        {
+            var (min, max) = _windows[i];
+            if (point.X >= min.X && point.Y >= min.Y && point.X < max.X && point.Y < max.Y) return true;
+        }
+        return false;
+    }
+
+    // Where the panel's windows were drawn last frame (the main one and the colour picker).
+    readonly (Vector2 Min, Vector2 Max)[] _windows = new (Vector2, Vector2)[2];
+    int _windowCount;
+
+    void NoteWindow()
+    {
+        if (_windowCount >= _windows.Length) return;
+        var pos = ImGui.GetWindowPos();
+        _windows[_windowCount++] = (pos, pos + ImGui.GetWindowSize());
+    }
+
     public void AddCharacter(int codepoint)
     {
         if (_typedCount < _typed.Length) _typed[_typedCount++] = codepoint;
@@ -104,6 +126,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
     {
         Record(engine);
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) IsOpen = !IsOpen;
+        _windowCount = 0;
         if (!IsOpen)
         {
             _capturesPointer = _capturesKeys = false;
@@ -225,7 +248,9 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         ImGui.SetNextWindowPos(new Vector2(8f, 8f), ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowSizeConstraints(new Vector2(Math.Min(Width, io.DisplaySize.X - 16f), 0f), new Vector2(Math.Min(Width, io.DisplaySize.X - 16f), maxHeight));
         bool open = true;
-        if (!ImGui.Begin("Pawtrek debug (F1)", ref open, ImGuiWindowFlags.AlwaysAutoResize))
+        bool expanded = ImGui.Begin("Pawtrek debug (F1)", ref open, ImGuiWindowFlags.AlwaysAutoResize);
+        NoteWindow();
+        if (!expanded)
         {
             ImGui.End();
             IsOpen = open;
@@ -350,7 +375,7 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         ImGui.EndTable();
     }
 
-    static void DrawPicker(Engine.Core.Engine engine)
+    void DrawPicker(Engine.Core.Engine engine)
     {
         var picker = OptionsPanel.For(engine).Picker;
         if (!picker.IsOpen) return;
@@ -358,7 +383,9 @@ public sealed unsafe class DebugPanel : IOverlayDrawer, IInputCapture, IDisposab
         ImGui.SetNextWindowPos(new Vector2(Math.Max(8f, io.DisplaySize.X - 268f), 8f), ImGuiCond.FirstUseEver);
         ImGui.SetNextWindowSize(new Vector2(260f, 330f), ImGuiCond.FirstUseEver);
         bool open = true;
-        if (ImGui.Begin(picker.Title + "###picker", ref open))
+        bool expanded = ImGui.Begin(picker.Title + "###picker", ref open);
+        NoteWindow();
+        if (expanded)
         {
             var c = picker.Color;
             var v = new Vector4(c.r, c.g, c.b, c.a);

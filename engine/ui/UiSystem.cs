@@ -132,6 +132,20 @@ public sealed class UiSystem : IFrameSystem
         return RaycastNode(screenPoint)?._graphic;
     }
 
+    /// <summary>
+    /// Clicks <paramref name="button"/> as a press and release on it would, when it is usable and nothing lies on top
+    /// of its middle (a popup or a shade over it takes the click instead): the way keys and a gamepad press a button.
+    /// </summary>
+    public bool TryClick(Button button)
+    {
+        if (!Usable(button)) return false;
+        UpdateLayout();
+        var rt = button.RectTransform;
+        if (!ReferenceEquals(RaycastNode(rt._screenRect.Center)?._eventTarget, button)) return false;
+        button.OnPointerClick();
+        return true;
+    }
+
     // Queries walk the canvases afresh (cheap: only what is dirty is laid out again), so changes nothing
     // flags, like a sibling moved to the front earlier in this frame, are already seen.
     RectTransform? RaycastNode(Vector2 p)

@@ -222,6 +222,8 @@ public class CameraSwipeControls : Component
         // A frame may run no physics step: a touch still stops the glide on the frame it lands.
         if (input.PointerDown && isEnabled) StopGlide();
         ClampPos();
+        // Behind the open pause menu the lens stays put: a wheel or key meant for the menu must not zoom the map.
+        if (Time.Frozen) return;
         if (input.GetKeyDown(Key.Z)) Zoom(true);
         if (input.GetKeyDown(Key.X)) Zoom(false);
         float wheel = input.ScrollDelta;

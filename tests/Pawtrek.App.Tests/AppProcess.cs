@@ -19,7 +19,10 @@ internal sealed class AppProcess : IDisposable
 
     AppProcess(Process process) => _process = process;
 
-    public static AppProcess Start(string tempDir, params string[] args)
+    public static AppProcess Start(string tempDir, params string[] args) => StartOn(null, tempDir, args);
+
+    /// <summary>Starts the app on the X display <paramref name="display"/> (":N"), or with no display when null.</summary>
+    public static AppProcess StartOn(string? display, string tempDir, string[] args)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Pawtrek.dll");
         if (!File.Exists(app)) throw new FileNotFoundException($"{app} is missing", app);
@@ -35,7 +38,8 @@ internal sealed class AppProcess : IDisposable
         psi.Environment["TMPDIR"] = tempDir;
         // The child must not fall back to the user's data folder, whatever the test forgets.
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(tempDir, "xdg-data");
-        psi.Environment.Remove("DISPLAY");
+        if (display is null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
 
         var process = new Process { StartInfo = psi };
         var app2 = new AppProcess(process);

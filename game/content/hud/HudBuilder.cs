@@ -489,6 +489,7 @@ public static class HudBuilder
         UiFactory.CreateIcon(replay, prefix + "ReplayIcon", icon(Icons.Replay)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(40f, 0f));
         replay.OnClick.AddListener(() => Click(speaker));
         replay.OnClick.AddListener(replayAction);
+        KeyPressButton.Attach(replay);
 
         var screen = root.GameObject.AddComponent<LoseScreen>();
         screen.panel = panel.RectTransform;

@@ -267,6 +267,7 @@ public static class WinScreenBuilder
         plain.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 450f));
         plain.OnClick.AddListener(win.Collect);
         win._CollectBtn = plain;
+        KeyPressButton.Attach(plain);
         return group.GameObject;
     }
 
@@ -319,6 +320,7 @@ public static class WinScreenBuilder
         var next = IconButton(card, NextButtonName, "Next", Go, new Vector2(520f, 150f), icon(Icons.Arrow), speaker, out _);
         next.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 410f));
         next.OnClick.AddListener(win.NextLevel);
+        KeyPressButton.Attach(next);
         next.GameObject.SetActive(false);
 
         // Shown only with a level-up skin to offer; until the shop has one it leads on like the next button.

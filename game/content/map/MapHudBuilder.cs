@@ -68,6 +68,7 @@ public static class MapHudBuilder
         playNext.label = playLabel;
         playNext.selector = selector;
         play.OnClick.AddListener(playNext.Play);
+        KeyPressButton.Attach(play);
         var motion = play.GameObject.AddComponent<PromptMotion>();
         motion.pulse = play.Transform;
         motion.pulseAmount = 0.04f;
@@ -192,11 +193,13 @@ public static class MapHudBuilder
         text.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(800f, 240f), new Vector2(0f, 390f));
 
         var okSize = new Vector2(460f, 150f);
-        var ok = IconButton(panel, TutorialButtonName, "Got it!", Go, okSize, icon(Icons.Check), speaker, out var okLabel);
+        // A white tick: the icon's own green would vanish on the green button.
+        var ok = IconButton(panel, TutorialButtonName, "Got it!", Go, okSize, Sprite.FromIcon(Icons.Check, Color.White, "icon/check-white"), speaker, out var okLabel);
         ok.RectTransform.Place(new Vector2(0.5f, 1f), okSize, new Vector2(0f, -60f));
         okLabel.OutlineWidth = 8f;
         var go = root.GameObject;
         ok.OnClick.AddListener(() => { if (EngineObject.IsAlive(go)) go.SetActive(false); });
+        KeyPressButton.Attach(ok);
         go.SetActive(false);
         return go;
     }

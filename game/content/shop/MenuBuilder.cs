@@ -236,7 +236,8 @@ public static class MenuBuilder
             arrow.OnClick.AddListener(() => swap.Swiped(step));
         }
 
-        var select = IconButton(box, SelectButtonName, "Select", Go, new Vector2(260f, 110f), icon(Icons.Check), speaker, out _);
+        // A white tick: the icon's own green would vanish on the green button.
+        var select = IconButton(box, SelectButtonName, "Select", Go, new Vector2(260f, 110f), Sprite.FromIcon(Icons.Check, Color.White, "icon/check-white"), speaker, out _);
         select.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(260f, 110f), new Vector2(-140f, -40f));
         select.OnClick.AddListener(swap.SelectAnimal);
         select.OnClick.AddListener(() => overlayObject.SetActive(false));

@@ -263,8 +263,10 @@ public static class ShopBuilder
             tabs.worldTabs.Add(tab);
             if (i == 0 || food) continue;
 
-            // Until the world opens in the shop, a cover takes the taps.
-            var cover = UiFactory.CreateImage(tab, name + " Lock", Locked, size.Y * 0.3f);
+            // Until the world opens in the shop, a cover takes the taps. It is opaque (the tab's colour darkened as a
+            // see-through cover would show it) so the world's name does not show through under "Lvl N".
+            var shade = Color.Lerp(WorldColors[i], new Color(Locked.r, Locked.g, Locked.b, 1f), Locked.a);
+            var cover = UiFactory.CreateImage(tab, name + " Lock", shade, size.Y * 0.3f);
             cover.RaycastTarget = true;
             cover.RectTransform.Stretch();
             UiFactory.CreateIcon(cover, name + " LockIcon", icon(Icons.Lock)).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(18f, 0f));

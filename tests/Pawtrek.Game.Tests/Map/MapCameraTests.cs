@@ -139,6 +139,31 @@ public class MapCameraTests
     }
 
     [Fact]
+    public void Behind_the_open_pause_menu_neither_the_wheel_nor_Z_and_X_zoom_the_map()
+    {
+        using var f = Open(2);
+        var lens = f.Swipe.Lens!;
+        float before = lens.fieldOfView;
+        f.Host.KeyDown(Key.Escape);
+        f.Host.Step();
+        f.Host.KeyUp(Key.Escape);
+        f.Host.Step();
+        Assert.True(f.Host.Engine.Time.Frozen);
+        f.Host.Scroll(2f);
+        f.Host.Step(5);
+        f.Host.KeyDown(Key.Z);
+        f.Host.Step();
+        f.Host.KeyUp(Key.Z);
+        f.Host.Step(5);
+        f.Host.KeyDown(Key.Escape);
+        f.Host.Step();
+        f.Host.KeyUp(Key.Escape);
+        f.Host.Step(40);
+        Assert.False(f.Host.Engine.Time.Frozen);
+        Assert.Equal(before, lens.fieldOfView, 3);
+    }
+
+    [Fact]
     public void SetView_glides_the_target_to_a_point_for_half_a_second()
     {
         using var f = Open(2);
