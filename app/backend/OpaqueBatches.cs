@@ -9,10 +9,11 @@ internal sealed class OpaqueBatches
 {
     // Sized for a busy frame up front: growing them later would allocate in the middle of a run.
     readonly Dictionary<(int Mesh, bool Mirrored), int> _index = new(512);
-    readonly List<Batch> _batches = new(512);
+    // Structs in one array: a batch made on the fly would allocate whenever a frame has more of them than any before.
+    Batch[] _batches = new Batch[512];
     int _batchCount;
-    InstanceBuffer.Instance[] _copies = new InstanceBuffer.Instance[2048];
-    int[] _copyBatch = new int[2048];
+    InstanceBuffer.Instance[] _copies = new InstanceBuffer.Instance[4096];
+    int[] _copyBatch = new int[4096];
     int[] _order = new int[512];
     // Made once: sorting with a lambda written at the call makes a new delegate on every call.
     readonly Comparison<int> _byNearest;
@@ -26,7 +27,7 @@ internal sealed class OpaqueBatches
     public int CopyCount { get; private set; }
 
     /// <summary>The batch drawn <paramref name="i"/>-th (after <see cref="Arrange"/>).</summary>
-    public Batch this[int i] => _batches[_order[i]];
+    public ref readonly Batch this[int i] => ref _batches[_order[i]];
 
     public void Clear()
     {
@@ -41,8 +42,8 @@ internal sealed class OpaqueBatches
         if (!_index.TryGetValue((mesh, mirrored), out int b))
         {
             b = _batchCount++;
-            if (b == _batches.Count) _batches.Add(new Batch());
-            _batches[b].Begin(mesh, mirrored);
+            if (b == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
+            _batches[b] = new Batch(mesh, mirrored);
             _index[(mesh, mirrored)] = b;
         }
         _batches[b].Add(orderKey);
@@ -63,43 +64,36 @@ internal sealed class OpaqueBatches
     public void Arrange(Span<InstanceBuffer.Instance> into)
     {
         if (into.Length < CopyCount) throw new ArgumentException($"Room for {into.Length} copies, {CopyCount} to place.", nameof(into));
-        if (_order.Length < _batchCount) _order = new int[_batches.Count];
+        if (_order.Length < _batchCount) _order = new int[_batches.Length];
         for (int i = 0; i < _batchCount; i++) _order[i] = i;
         _order.AsSpan(0, _batchCount).Sort(_byNearest);
 
         int first = 0;
         for (int i = 0; i < _batchCount; i++)
         {
-            var batch = this[i];
+            ref var batch = ref _batches[_order[i]];
             batch.First = first;
             batch.Placed = 0;
             first += batch.Count;
         }
         for (int i = 0; i < CopyCount; i++)
         {
-            var batch = _batches[_copyBatch[i]];
+            ref var batch = ref _batches[_copyBatch[i]];
             into[batch.First + batch.Placed++] = _copies[i];
         }
     }
 
     /// <summary>Copies of one GPU mesh, mirrored or not.</summary>
-    public sealed class Batch
+    public struct Batch(int mesh, bool mirrored)
     {
-        public int Mesh { get; private set; }
-        public bool Mirrored { get; private set; }
+        public readonly int Mesh = mesh;
+        public readonly bool Mirrored = mirrored;
         public int Count { get; private set; }
         /// <summary>Where its copies start in the arranged array.</summary>
         public int First { get; internal set; }
         internal int Placed;
         /// <summary>The smallest draw-order key of its copies.</summary>
         public float Nearest { get; private set; }
-
-        internal void Begin(int mesh, bool mirrored)
-        {
-            Mesh = mesh;
-            Mirrored = mirrored;
-            Count = 0;
-        }
 
         internal void Add(float key)
         {

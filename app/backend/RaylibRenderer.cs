@@ -23,7 +23,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly RenderQueue _queue = new();
     readonly GpuMeshCache _meshes = new();
     readonly OpaqueBatches _opaque = new();
-    readonly InstanceBuffer _instances = new(2048);
+    readonly InstanceBuffer _instances = new(4096);
     int _matrixLoc = -1, _colorLoc = -1, _emissionLoc = -1;
     bool _instanced;
     Matrix4x4 _view, _projection;
@@ -208,7 +208,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var batch = _opaque[i];
+            ref readonly var batch = ref _opaque[i];
             var mesh = _meshes[batch.Mesh];
             if (batch.Mirrored) Rlgl.SetCullFace(0);
             Rlgl.EnableVertexArray(mesh.VaoId);
@@ -229,7 +229,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var copies = _instances.Copies;
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var batch = _opaque[i];
+            ref readonly var batch = ref _opaque[i];
             var mesh = _meshes[batch.Mesh];
             if (batch.Mirrored) Rlgl.SetCullFace(0);
             for (int m = batch.First; m < batch.First + batch.Count; m++)
