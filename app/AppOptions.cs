@@ -35,6 +35,12 @@ public sealed class AppOptions
     public bool? Msaa { get; set; }
     /// <summary>The testers' debug panel is on and open at start (F1 shows and hides it).</summary>
     public bool DebugPanel { get; set; }
+    /// <summary>In the window, each frame advances a fixed 1/60 s of game time whatever it took, so frame N shows
+    /// the same moment on any machine (screenshots to compare).</summary>
+    public bool FixedStep { get; set; }
+    /// <summary>Stop (taking the --screenshot) once this many frames of the named stage have run ("win-screen", as
+    /// autoplay names what the frames show); null: no such stop.</summary>
+    public (string Stage, int Frames)? StopAt { get; set; }
     /// <summary>Echo the debug log to stdout as well as to its file in the data folder.</summary>
     public bool Verbose { get; set; }
 }

@@ -26,6 +26,8 @@ public static class CommandLine
         new("--autoplay", null, "[novice|no-duel]", "The game plays itself through the pointer; 'novice' plays like a first-time player (sees only the screen, reacts late, misses a little); 'no-duel' never taps in a fight, so it loses one.", SetAutoplay, OptionalValue: true),
         new("--msaa", null, null, "Draw with 4x anti-aliasing even on a software rasteriser (where it is off by default).", static (o, _) => SetMsaa(o, true)),
         new("--no-msaa", null, null, "Draw without 4x anti-aliasing (it is on by default on a graphics card).", static (o, _) => SetMsaa(o, false)),
+        new("--fixed-step", null, null, "In the window, advance the game a fixed 1/60 s per frame (frame N is the same moment on any machine).", static (o, _) => { o.FixedStep = true; return null; }),
+        new("--stop-at", null, "STAGE:N", "Stop after N frames of the stage autoplay names STAGE (running, ending-fight, win-screen...), e.g. for a --screenshot.", SetStopAt),
         new("--verbose", null, null, "Echo the debug log to stdout (it always goes to pawtrek.log in the data folder).", static (o, _) => { o.Verbose = true; return null; }),
         new("--debug-panel", null, null, "Open the testers' debug panel (F1 shows and hides it); with --headless it is accepted and not drawn.", static (o, _) => { o.DebugPanel = true; return null; }),
         new("--frame-stats", null, null, "At exit, print the median and 95th percentile of the time each window frame took, and where it went.", static (o, _) => { o.FrameStats = true; return null; }),
@@ -185,6 +187,17 @@ public static class CommandLine
         if (dir is not null && !Directory.Exists(dir)) return $"--screenshot: the folder '{dir}' does not exist.";
         if (Directory.Exists(full)) return $"--screenshot: '{full}' is a folder, not a file.";
         o.ScreenshotPath = full;
+        return null;
+    }
+
+    static string? SetStopAt(AppOptions o, string v)
+    {
+        int colon = v.LastIndexOf(':');
+        string stage = colon > 0 ? v[..colon] : "";
+        if (stage.Length == 0 || !stage.All(c => char.IsAsciiLetterOrDigit(c) || c == '-')
+            || !int.TryParse(v[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            return $"--stop-at expects STAGE:N (a stage name of letters, digits and '-', and N >= 1), not '{v}'.";
+        o.StopAt = (stage, n);
         return null;
     }
 

@@ -65,7 +65,7 @@ public static class GameApp
         using var prefs = CreatePreferences(dataDir, bootLog, calendar);
         if (options.Level is int level) StartAtLevel(prefs, level);
 
-        var manualClock = options.Headless ? new ManualClock() : null;
+        var manualClock = options.Headless || options.FixedStep ? new ManualClock() : null;
         using var engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, calendar);
         engine.Log.Logged += Record;
         prefs.Log = engine.Log;
@@ -92,7 +92,7 @@ public static class GameApp
 
         // Ctrl+C, SIGTERM and SIGHUP quit like Escape, through the quit hooks, on this thread.
         using var signals = new QuitSignals();
-        if (manualClock is not null)
+        if (manualClock is not null && options.Headless)
         {
             engine.LoadSceneNow(scene);
             HeadlessRunner.Run(engine, manualClock, options.Frames, () => QuitOnSignal(signals, engine));
@@ -100,12 +100,13 @@ public static class GameApp
         }
 
         if (host is null) return 0;
-        if (options.FrameStats)
+        if (options.FrameStats || options.StopAt is not null)
         {
             host.Label = new FrameLabel();
             engine.SetService(host.Label);
         }
         InstallWindowServices(host, engine);
+        if (manualClock is not null) host.BeforeFrame = () => manualClock.Advance(HeadlessRunner.FrameSeconds);
         Debug.DebugPanel? panel = null;
         if (options.DebugPanel || settings.DebugPanel)
         {

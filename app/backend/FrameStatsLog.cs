@@ -80,8 +80,10 @@ public sealed class FrameStatsLog
             var mine = steady.Where(i => (_frames[i].Stage ?? "") == stage).ToList();
             var t = Sorted(mine, static f => f.Total);
             long b = mine.Max(i => _frames[i].Bytes);
+            int slow = mine.Count(i => _frames[i].Total > BudgetMs), allocatingHere = mine.Count(i => _frames[i].Bytes > 0);
             yield return string.Create(inv, $"frame stats [{Name(stage)}]: {t.Length} frames, median {Pick(t, 0.5):0.00} ms, p95 {Pick(t, 0.95):0.00} ms, worst {t[^1]:0.00} ms, worst bytes {b}; ") + Counts(mine)
-                + string.Create(inv, $"; median ms by part: update {Pick(Sorted(mine, static f => f.Update), 0.5):0.00}, queue {Pick(Sorted(mine, static f => f.Queue), 0.5):0.00}, scene {Pick(Sorted(mine, static f => f.Scene), 0.5):0.00}, overlays {Pick(Sorted(mine, static f => f.Overlays), 0.5):0.00}, present {Pick(Sorted(mine, static f => f.Present), 0.5):0.00}");
+                + string.Create(inv, $"; median ms by part: update {Pick(Sorted(mine, static f => f.Update), 0.5):0.00}, queue {Pick(Sorted(mine, static f => f.Queue), 0.5):0.00}, scene {Pick(Sorted(mine, static f => f.Scene), 0.5):0.00}, overlays {Pick(Sorted(mine, static f => f.Overlays), 0.5):0.00}, present {Pick(Sorted(mine, static f => f.Present), 0.5):0.00}")
+                + string.Create(inv, $"; {slow} frames over {BudgetMs} ms, {allocatingHere} allocating");
         }
         var loads = Enumerable.Range(0, Count).Where(i => _frames[i].Load).ToList();
         if (loads.Count > 0)

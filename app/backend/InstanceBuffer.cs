@@ -22,9 +22,12 @@ internal sealed unsafe class InstanceBuffer : IDisposable
 
     public static readonly int Stride = sizeof(Instance);
 
-    Instance[] _data = new Instance[1024];
+    Instance[] _data;
     uint _vbo;
     int _gpuCapacity;
+
+    /// <summary>Room for <paramref name="capacity"/> copies up front: growing in the middle of a run allocates.</summary>
+    public InstanceBuffer(int capacity) => _data = new Instance[capacity];
 
     public int Count { get; private set; }
 
@@ -35,6 +38,17 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         if (Count == _data.Length) Array.Resize(ref _data, _data.Length * 2);
         _data[Count++] = instance;
     }
+
+    /// <summary>The frame's <paramref name="count"/> copies, replacing the last frame's, to be written in place.</summary>
+    public Span<Instance> Reserve(int count)
+    {
+        if (_data.Length < count) _data = new Instance[Math.Max(count, _data.Length * 2)];
+        Count = count;
+        return _data.AsSpan(0, count);
+    }
+
+    /// <summary>The copies in the buffer, first <see cref="Count"/> in use.</summary>
+    public ReadOnlySpan<Instance> Copies => _data.AsSpan(0, Count);
 
     /// <summary>Sends the frame's copies to the graphics card (growing the buffer when they no longer fit).</summary>
     public void Upload()

@@ -22,23 +22,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     readonly RenderQueue _queue = new();
     readonly GpuMeshCache _meshes = new();
-    readonly Dictionary<(int Mesh, bool Mirrored), int> _batchIndex = new();
-    readonly InstanceBuffer _instances = new();
+    readonly OpaqueBatches _opaque = new();
+    readonly InstanceBuffer _instances = new(4096);
     int _matrixLoc = -1, _colorLoc = -1, _emissionLoc = -1;
     bool _instanced;
     Matrix4x4 _view, _projection;
-    readonly List<Batch> _batches = new();
-    int _batchCount;
     float _pixelsPerUnitAtOne = 1000f;
-    int[] _order = new int[64];
-    // Made once: sorting with an IComparer makes a new delegate on every call.
-    Comparison<int>? _byNearest;
     ShaderProgram? _lit, _litInstanced, _shadow, _shadowInstanced;
-    readonly InstanceBuffer _shadowInstances = new();
+    readonly InstanceBuffer _shadowInstances = new(1024);
     int _shadowMatrixLoc = -1, _shadowColorLoc = -1;
     int _shadowAlpha = -1;
     bool _loaded;
     DebugLog? _log;
+    // The scene whose renderers' meshes were last uploaded up front, and the fewest renderers seen since.
+    Scene? _preloadedScene;
+    int _preloadLow;
 
     /// <summary>Drawn after the 3D pass, in order (the UI canvas and the house-ad overlay plug in here).</summary>
     public List<IOverlayDrawer> Overlays { get; } = new();
@@ -75,6 +73,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _shadowMatrixLoc = Raylib.GetShaderLocationAttrib(_shadowInstanced.Shader, "instanceTransform");
             _shadowColorLoc = Raylib.GetShaderLocationAttrib(_shadowInstanced.Shader, "instanceColor");
         }
+        // The shared shapes (particles draw these without renderers) are on the card before the first scene.
+        foreach (var mesh in (ReadOnlySpan<Mesh>)[Mesh.Box, Mesh.Sphere, Mesh.Cylinder, Mesh.Capsule, Mesh.Plane, Mesh.Cone, Mesh.Disc]) Preload(mesh);
         _loaded = true;
     }
 
@@ -91,6 +91,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Counters.Clear();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _queue.Build(engine);
+        if (_loaded) PreloadMeshes(engine);
         for (int i = 0; i < Overlays.Count; i++)
         {
             try { Overlays[i].PrepareOverlay(engine); }
@@ -114,6 +115,37 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SceneMs = (t2 - t1) * ms;
         OverlayMs = (t3 - t2) * ms;
     }
+
+    /// <summary>Renderers that may appear at once (a track being laid out) before their meshes are all uploaded up front.</summary>
+    const int PreloadStep = 24;
+
+    /// <summary>
+    /// Uploads the meshes of every registered renderer after a scene loads or when many renderers appear at once (a
+    /// level's floors, each with merged meshes of its own), with the fewer-segment copies of the round ones: uploading
+    /// each as it first comes into view makes that frame slow and allocate.
+    /// </summary>
+    void PreloadMeshes(Engine.Core.Engine engine)
+    {
+        var renderers = RenderRegistry.For(engine).Renderers;
+        int count = renderers.Count;
+        if (count < _preloadLow) _preloadLow = count;
+        if (ReferenceEquals(engine.ActiveScene, _preloadedScene) && count <= _preloadLow + PreloadStep) return;
+        _preloadedScene = engine.ActiveScene;
+        _preloadLow = count;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { } mesh) Preload(mesh);
+    }
+
+    /// <summary>Uploads a mesh now, with the fewer-segment copies a round one may be drawn at.</summary>
+    void Preload(Mesh mesh)
+    {
+        _meshes.Slot(mesh);
+        if (!mesh.IsPrimitive) return;
+        for (int k = 0; k < LodSegments.Length; k++) _meshes.Slot(mesh, LodSegments[k]);
+    }
+
+    /// <summary>The fewer-segment details <see cref="DetailFor"/> picks for round shapes small on screen.</summary>
+    static readonly int[] LodSegments = [6, 8, 12];
 
     /// <summary>A small camera-space offset added to the view this frame (haptics on a desktop shake the camera).</summary>
     public Vector3 ViewShake { get; set; }
@@ -144,36 +176,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void DrawOpaque(ReadOnlySpan<DrawItem> items)
     {
-        _batchIndex.Clear();
-        for (int i = 0; i < _batchCount; i++) _batches[i].Count = 0;
-        _batchCount = 0;
-
+        _opaque.Clear();
         foreach (ref readonly var item in items)
         {
             if (PixelRadius(item) < TinyPixels) { TinySkipped++; continue; }
             int slot = _meshes.Slot(item.Mesh, DetailFor(item));
-            // A negative scale flips the winding: mirrored copies go in a batch of their own, culled the other way.
-            var key = (slot, item.World.GetDeterminant() < 0f);
-            if (!_batchIndex.TryGetValue(key, out int b))
-            {
-                b = _batchCount++;
-                if (b == _batches.Count) _batches.Add(new Batch());
-                _batches[b].Begin(slot, key.Item2);
-                _batchIndex[key] = b;
-            }
             var c = item.Color;
             var e = item.Emission;
-            _batches[b].Add(new InstanceBuffer.Instance
+            // A negative scale flips the winding: mirrored copies go in a batch of their own, culled the other way.
+            _opaque.Add(slot, item.World.GetDeterminant() < 0f, DrawOrderKey(item), new InstanceBuffer.Instance
             {
                 Model = GlSpace.Model(item.World),
                 Color = new Vector4(c.r, c.g, c.b, c.a),
                 Emission = new Vector4(e.r, e.g, e.b, 0f),
-            }, DrawOrderKey(item));
+            });
         }
-        // Near batches first so the depth test rejects what they hide before it is shaded; huge backdrops last.
-        if (_order.Length < _batchCount) _order = new int[_batches.Count];
-        for (int i = 0; i < _batchCount; i++) _order[i] = i;
-        _order.AsSpan(0, _batchCount).Sort(_byNearest ??= (a, b) => _batches[a].Nearest.CompareTo(_batches[b].Nearest));
+        // Both paths read the copies from the instance buffer's array; only the instanced one uploads it.
+        _opaque.Arrange(_instances.Reserve(_opaque.CopyCount));
 
         if (_instanced) DrawBatchesInstanced();
         else DrawBatchesOneByOne();
@@ -182,21 +201,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Every batch's copies into the one buffer, one upload, then one draw per batch.</summary>
     void DrawBatchesInstanced()
     {
-        _instances.Clear();
-        for (int i = 0; i < _batchCount; i++)
-        {
-            var batch = _batches[_order[i]];
-            batch.First = _instances.Count;
-            for (int k = 0; k < batch.Count; k++) _instances.Add(batch.Items[k]);
-        }
         _instances.Upload();
         var shader = _litInstanced!.Shader;
         var mvp = Matrix4x4.Transpose(_view * _projection);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-        for (int i = 0; i < _batchCount; i++)
+        for (int i = 0; i < _opaque.Count; i++)
         {
-            var batch = _batches[_order[i]];
+            ref readonly var batch = ref _opaque[i];
             var mesh = _meshes[batch.Mesh];
             if (batch.Mirrored) Rlgl.SetCullFace(0);
             Rlgl.EnableVertexArray(mesh.VaoId);
@@ -214,14 +226,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Without the instanced shader: each copy is its own draw, with the plain lit shader.</summary>
     void DrawBatchesOneByOne()
     {
-        for (int i = 0; i < _batchCount; i++)
+        var copies = _instances.Copies;
+        for (int i = 0; i < _opaque.Count; i++)
         {
-            var batch = _batches[_order[i]];
+            ref readonly var batch = ref _opaque[i];
             var mesh = _meshes[batch.Mesh];
             if (batch.Mirrored) Rlgl.SetCullFace(0);
-            for (int m = 0; m < batch.Count; m++)
+            for (int m = batch.First; m < batch.First + batch.Count; m++)
             {
-                ref readonly var copy = ref batch.Items[m];
+                ref readonly var copy = ref copies[m];
                 var c = copy.Color;
                 var e = copy.Emission;
                 _lit!.SetColors(new Color(c.X, c.Y, c.Z, c.W), new Color(e.X, e.Y, e.Z, 1f));
@@ -292,9 +305,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     int DetailFor(in DrawItem item) => PixelRadius(item) switch
     {
-        < 5f => 6,
-        < 12f => 8,
-        < 30f => 12,
+        < 5f => LodSegments[0],
+        < 12f => LodSegments[1],
+        < 30f => LodSegments[2],
         _ => int.MaxValue,
     };
 
@@ -330,33 +343,5 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _shadowInstanced?.Dispose();
         _shadowInstances.Dispose();
         _meshes.Dispose();
-    }
-
-    /// <summary>Shapes of one mesh, mirrored or not; its array of copies is kept and reused frame to frame.</summary>
-    sealed class Batch
-    {
-        public int Mesh;
-        public bool Mirrored;
-        public InstanceBuffer.Instance[] Items = new InstanceBuffer.Instance[16];
-        public int Count;
-        /// <summary>Where its copies start in the frame's instance buffer.</summary>
-        public int First;
-
-        public void Begin(int mesh, bool mirrored)
-        {
-            Mesh = mesh;
-            Mirrored = mirrored;
-            Count = 0;
-        }
-
-        /// <summary>The smallest draw-order key of the shapes in it (see DrawOrderKey).</summary>
-        public float Nearest;
-
-        public void Add(in InstanceBuffer.Instance copy, float key)
-        {
-            if (Count == 0 || key < Nearest) Nearest = key;
-            if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
-            Items[Count++] = copy;
-        }
     }
 }

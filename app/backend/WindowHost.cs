@@ -53,6 +53,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Run once per frame after the engine's frame (audio and other backend services).</summary>
     public List<IFrameHook> FrameHooks { get; } = new();
 
+    /// <summary>Runs before each engine frame (--fixed-step advances its clock here).</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Milliseconds of work the last frame took (input, the engine frame, drawing and the buffer swap; not the
     /// wait for the display).</summary>
     public double LastFrameMs { get; private set; }
@@ -256,12 +259,13 @@ public sealed class WindowHost : IDisposable
             var sceneBefore = _engine.ActiveScene;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long runStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            BeforeFrame?.Invoke();
             _engine.RunFrame();
             double runMs = System.Diagnostics.Stopwatch.GetElapsedTime(runStart).TotalMilliseconds;
             RunHooks();
             _engine.Input.NextFrame();
             FrameCount++;
-            bool last = closing || (_options.Frames is int n && FrameCount >= n);
+            bool last = closing || (_options.Frames is int n && FrameCount >= n) || StageDone();
             Rlgl.DrawRenderBatchActive();
             if (wantsTimedShot) SaveTimedScreenshot();
             if (last && _options.ScreenshotPath is { } path && !ScreenCapture.Save(path, out var error))
@@ -364,6 +368,16 @@ public sealed class WindowHost : IDisposable
         WindowHeight = Raylib.GetRenderHeight();
         _engine.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         _engine.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    int _stageFrames;
+
+    /// <summary>Whether --stop-at's stage has run its frames.</summary>
+    bool StageDone()
+    {
+        if (_options.StopAt is not { } stop || Label is null) return false;
+        if (Label.Name != stop.Stage) return false;
+        return ++_stageFrames >= stop.Frames;
     }
 
     void RunHooks()

@@ -42,6 +42,8 @@ public sealed unsafe partial class UiDrawer
         public Vector2 Origin, Anchor;
         /// <summary>The size the text had last frame (to tell an animation from a change).</summary>
         public float LastSize;
+        /// <summary>The frame its texture was last drawn (-1: never).</summary>
+        public int MadeFrame = -1;
 
         public void Release()
         {
@@ -64,6 +66,7 @@ public sealed unsafe partial class UiDrawer
         _fonts.EnsureBuilt();
         _frame++;
         _preparedThisFrame = true;
+        _remadeThisFrame = 0;
         var list = ui.DrawList;
         bool drew = false;
         for (int i = 0; i < list.Count; i++)
@@ -123,9 +126,20 @@ public sealed unsafe partial class UiDrawer
         }
         if (sizeOnly && look.Size != lastSize)
         {
-            // A size that is still moving (a pulse, a pop) draws the last image scaled while it stays close, and
-            // glyph by glyph past that; the image is made again once the size holds still.
-            if (MathF.Abs(look.Size / image.Size - 1f) <= StretchLimit) image.ReadyFrame = _frame;
+            // A size that is still moving (a pulse, a pop, a world-space label the camera moves against) draws the
+            // last image scaled while it stays close (smaller reads well, larger only a little), and glyph by glyph
+            // past that. Drifting further, it is made again at the new size, though not more often than every few
+            // frames per label, nor for more than a few labels a frame (each is drawn and read back).
+            float k = look.Size / image.Size;
+            if (k >= 1f - ShrinkLimit && k <= 1f + StretchLimit) image.ReadyFrame = _frame;
+            else if (_frame - image.MadeFrame >= RemakeInterval && _remadeThisFrame < RemakesPerFrame && steady)
+            {
+                _remadeThisFrame++;
+                Render(image, run, t, lines, look, first);
+                if (image.Loaded && image.Size == look.Size) image.ReadyFrame = _frame;
+                return true;
+            }
+            else if (k >= 0.5f && k <= 1.5f && image.MadeFrame >= 0) image.ReadyFrame = _frame;
             return false;
         }
         // New words or colours: glyph by glyph this frame, and into an image once they hold still for a frame.
@@ -234,6 +248,7 @@ public sealed unsafe partial class UiDrawer
         Unpremultiply((byte*)pixels.Data, pixels.Width * pixels.Height);
         Raylib.UpdateTextureRec(image.Texture, new Rectangle(0, th0 - (h + 1), w + 1, h + 1), pixels.Data);
         Raylib.UnloadImage(pixels);
+        image.MadeFrame = _frame;
     }
 
     /// <summary>

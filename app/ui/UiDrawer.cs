@@ -41,6 +41,13 @@ public sealed partial class UiDrawer : IDisposable
     /// size it was made at (a pulsing prompt), and glyph by glyph past it; once the size holds still it is made again.</summary>
     const float StretchLimit = 0.15f;
 
+    /// <summary>How much smaller than its image a moving label may be drawn from it (scaled down it stays sharp).</summary>
+    const float ShrinkLimit = 0.35f;
+
+    /// <summary>A label whose size keeps moving is made again at most this often (frames), and at most this many a frame.</summary>
+    const int RemakeInterval = 6, RemakesPerFrame = 2;
+    int _remadeThisFrame;
+
     /// <summary>Texts bigger than this (pixels) or whose image would be wider or taller than <see cref="MaxImageSide"/>
     /// are drawn glyph by glyph: a world-space label right in front of the camera, say.</summary>
     const float MaxImageTextSize = 160f;
@@ -264,7 +271,21 @@ public sealed partial class UiDrawer : IDisposable
         var sprite = img.ActiveSprite;
         Texture2D? tex = sprite is null ? null : TextureFor(engine, sprite);
 
-        if (edge > 0f) FillRounded(rest.Offset(new Vector2(0f, edge)), radius, ToRaylib(Grey(img.EffectiveEdgeColor, greyed)));
+        if (edge > 0f)
+        {
+            var under = rest.Offset(new Vector2(0f, edge));
+            // Under an opaque face only the strip below it shows: the rest of the edge would be painted and then
+            // painted over (the whole card of the win screen, twice).
+            var fill = ToRaylib(color);
+            var rim = ToRaylib(outlineColor);
+            if (tex is null && fill.A == 255 && (outline <= 0f || rim.A == 255) && n.DrawOffset.X == 0f && img.FillAmount >= 1f)
+            {
+                float top = face.Y + face.Height - 2f * radius;
+                if (top > under.Y && top >= face.Y && under.Y + under.Height - top >= 2f * radius)
+                    under = new Pawtrek.Engine.Ui.Rect(under.X, top, under.Width, under.Y + under.Height - top);
+            }
+            FillRounded(under, radius, ToRaylib(Grey(img.EffectiveEdgeColor, greyed)));
+        }
 
         if (tex is null)
         {

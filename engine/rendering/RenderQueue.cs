@@ -14,9 +14,10 @@ public sealed class RenderQueue
 {
     static readonly Quaternion DefaultLight = MathUtil.Euler(50f, -30f, 0f);
 
-    readonly List<DrawItem> _opaque = new();
-    readonly List<DrawItem> _transparent = new();
-    readonly List<ShadowItem> _shadows = new();
+    // Room for a level's busiest view up front: each time a list outgrows its array, that frame allocates.
+    readonly List<DrawItem> _opaque = new(4096);
+    readonly List<DrawItem> _transparent = new(1024);
+    readonly List<ShadowItem> _shadows = new(256);
     Matrix4x4 _view = Matrix4x4.Identity;
     float _tanY = 1f, _tanX = 1f, _near = 0.3f, _far = 1000f;
     Vector3 _planeX, _planeY;

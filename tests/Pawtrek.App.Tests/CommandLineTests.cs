@@ -34,7 +34,20 @@ public class CommandLineTests
         { ["--no-msaa", "--msaa"], "--msaa and --no-msaa contradict each other" },
         { ["--msaa", "--msaa"], "--msaa is given more than once" },
         { ["--autoplay", "expert"], "--autoplay takes 'novice', 'no-duel' or nothing, not 'expert'" },
+        { ["--stop-at", "win-screen"], "--stop-at expects STAGE:N" },
+        { ["--stop-at", "win-screen:0"], "not 'win-screen:0'" },
+        { ["--stop-at", ":5"], "not ':5'" },
+        { ["--stop-at", "a b:5"], "not 'a b:5'" },
     };
+
+    [Fact]
+    public void Stop_at_takes_a_stage_and_a_frame_count()
+    {
+        var result = CommandLine.Parse(["--stop-at", "ending-fight:200", "--fixed-step"]);
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(("ending-fight", 200), result.Options.StopAt);
+        Assert.True(result.Options.FixedStep);
+    }
 
     [Theory]
     [InlineData(new string[0], null)]

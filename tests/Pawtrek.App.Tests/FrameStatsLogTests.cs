@@ -42,7 +42,8 @@ public class FrameStatsLogTests
 
         Assert.Contains(lines, l => l.StartsWith("frame stats: worst 42.00 ms") && l.Contains("stage running") && l.Contains("1 frames over 16.7 ms"));
         Assert.Contains(lines, l => l.Contains("21 of 41 frames allocating, the worst 3000000 B"));
-        Assert.Contains(lines, l => l.StartsWith("frame stats [ending-fight]:") && l.Contains("worst bytes 160"));
+        Assert.Contains(lines, l => l.StartsWith("frame stats [ending-fight]:") && l.Contains("worst bytes 160") && l.EndsWith("; 0 frames over 16.7 ms, 20 allocating"));
+        Assert.Contains(lines, l => l.StartsWith("frame stats [running]:") && l.EndsWith("; 1 frames over 16.7 ms, 1 allocating"));
     }
 
     [Fact]

@@ -62,6 +62,9 @@ public static class FloorFactory
         };
         if (spawner is { } type) root.AddComponent<UtilitySpawner>().utilityType = type;
 
+        // The floor's own pieces never move: one mesh per material instead of a renderer per piece. Items come after.
+        StaticMeshMerge.Merge(root, root.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+
         for (int i = 0; i < floor.Items.Count; i++) AddItem(palette, world, root, floor.Items[i], half, netBullet);
         return root;
     }

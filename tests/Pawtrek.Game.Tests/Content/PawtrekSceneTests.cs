@@ -88,9 +88,9 @@ public class PawtrekSceneTests
         Assert.All(planes, p => Assert.Equal(p.Name == plane, p.ActiveInHierarchy));
         var palette = PawtrekContent.For(host.Engine).Palette.World((int)world);
         Assert.Same(palette.Track, ColorChange.instance!._material);
-        // The spawned track is dressed in the same world's material.
-        var surface = host.Engine.AllObjects().First(o => o.Name == "Surface" && o.Layer == GameLayers.Platform);
-        Assert.Same(palette.Track, surface.GetComponent<MeshRenderer>()!.Material);
+        // The spawned track is dressed in the same world's material (its slabs are drawn merged, floor by floor).
+        Assert.Contains(host.Engine.AllObjects(), o => o.Name == StaticMeshMerge.MergedName && o.Layer == GameLayers.Platform
+            && ReferenceEquals(o.GetComponent<MeshRenderer>()?.Material, palette.Track));
     }
 
     [Fact]
