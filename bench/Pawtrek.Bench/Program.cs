@@ -24,6 +24,15 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == RaylibBaseline.Flag) return RaylibBaseline.Run(args[1..]);
+        // Asking for help must not start every benchmark (an hour of work) as a run with no names would.
+        if (args.Any(a => a is "--help" or "-h" or "-?" or "/?"))
+        {
+            Console.WriteLine("usage: dotnet run -c Release --project bench/Pawtrek.Bench -- [names...] [options]");
+            Console.WriteLine("  no names runs them all; --list names them; micro names every BenchmarkDotNet one.");
+            Console.WriteLine("  options: --quick, --in-process (micro); --runs N, --worlds dog,cat, --frames N, --with-msaa,");
+            Console.WriteLine("           --no-publish, --app PATH (rendered). The README's Benchmarks section says more.");
+            return 0;
+        }
         int firstOption = Array.FindIndex(args, a => a.StartsWith("--", StringComparison.Ordinal) && a != "--list");
         if (firstOption >= 0)
         {
