@@ -58,37 +58,42 @@ public static class GameApp
         bootLog.Logged += Record;
         bootLog.Info($"Pawtrek started ({(options.Headless ? "headless" : "window")}), data folder {dataDir}.");
 
-        // The window and its splash come next, so there is a picture while the rest is made.
+        // The window and its splash come next, so there is a picture while the rest is made. The store, the engine
+        // and the game's content need no window (and the window none of them): a worker makes them while it opens.
         if (!options.Headless) NativeLog.Install(bootLog);
         using var host = options.Headless ? null : new WindowHost(options, dataDir, stderr, bootLog);
-        if (host is not null && !host.Open()) return 1;
-        using var prefs = CreatePreferences(dataDir, bootLog, calendar);
-        if (options.Level is int level) StartAtLevel(prefs, level);
-
         var manualClock = options.Headless || options.FixedStep ? new ManualClock() : null;
-        using var engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, calendar);
-        engine.Log.Logged += Record;
-        prefs.Log = engine.Log;
-        StandardServices.Install(engine);
-        var settings = SettingsFile.Read(dataDir, BuildSettings(), engine.Log);
-        using var platform = PlatformServices.InstallDesktop(engine, dataDir, options.RemoteOverrides,
-            new PlatformSettings { CompleteAdsInstantly = options.CompleteAds, StorePageAddress = settings.StorePageAddress });
-        // The testers' options exist in every run (the ads manager and the runner read them); the panel only when asked for.
-        Game.Support.DebugOptions.OnStartup(engine);
-        // Headless runs make no sound; the window opens the sound device (and carries on silently without one).
-        // raylib's log and ALSA's complaints are taken off the console first.
-        if (!options.Headless) NativeLog.Install(engine.Log);
-        using var audio = options.Headless ? null : new RaylibAudioOutput(engine.Log);
-        AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
-        SceneCatalog.RegisterAll(engine);
-        if (options.Autoplay)
+        var making = host is null
+            ? Task.FromResult(Make(options, dataDir, bootLog, calendar, manualClock, Record, scene, prepare: false))
+            : Task.Run(() => Make(options, dataDir, bootLog, calendar, manualClock, Record, scene, prepare: true, host));
+        if (host is not null && !host.Open())
         {
-            var autoplay = Game.Content.Play.AutoplayOptions.Enable(engine);
-            autoplay.Novice = options.AutoplayNovice;
-            autoplay.FightBack = !options.AutoplayNoDuel;
-            // Long enough on the lose screen to look at it (or take its screenshot).
-            if (options.AutoplayNoDuel) autoplay.ScreenSeconds = 8f;
+            // Nothing was saved meanwhile: the store only opened, and the --level below is not written.
+            try { making.GetAwaiter().GetResult().Dispose(); }
+            catch (Exception ex) { bootLog.Error($"Starting the game failed: {ex}"); }
+            return 1;
         }
+        // The sound device opens while the worker is still at the content (it says what goes wrong in the boot log
+        // until the engine's takes over).
+        var audio = options.Headless ? null : new RaylibAudioOutput(bootLog);
+        Made made;
+        try { made = making.GetAwaiter().GetResult(); }
+        catch
+        {
+            audio?.Dispose();
+            throw;
+        }
+        using var madeOwner = made;
+        // Closed before the engine and the store, as the engine's quit hooks may still stop sounds.
+        using var audioOwner = audio;
+        var (prefs, engine, settings) = (made.Prefs, made.Engine, made.Settings);
+        engine.MakeCurrent();
+        if (options.Level is int level) StartAtLevel(prefs, level);
+        // Headless runs make no sound; the window's sound output carries on silently without a device.
+        // raylib's log and ALSA's complaints go to the engine's log from here on.
+        if (!options.Headless) NativeLog.Install(engine.Log);
+        if (audio is not null) audio.Log = engine.Log;
+        AudioSystem.Install(engine, (IAudioOutput?)audio ?? new SilentAudioOutput());
 
         // Ctrl+C, SIGTERM and SIGHUP quit like Escape, through the quit hooks, on this thread.
         using var signals = new QuitSignals();
@@ -114,7 +119,7 @@ public static class GameApp
             host.Renderer.Overlays.Add(panel);
             host.InputCapture = panel;
         }
-        int code = host.Run(engine, scene, () => SceneCatalog.Prepare(engine, scene), () => QuitOnSignal(signals, engine));
+        int code = host.Run(engine, scene, stopRequested: () => QuitOnSignal(signals, engine));
         if (host.Stats is { } stats)
         {
             var inv = System.Globalization.CultureInfo.InvariantCulture;
@@ -126,6 +131,69 @@ public static class GameApp
             if (panel is not null) stdout.WriteLine(PanelStats(panel));
         }
         return code;
+    }
+
+    /// <summary>What the app runs on: the store, the engine with its services and scenes, and the data folder's settings.</summary>
+    sealed class Made(SqlitePreferences prefs, Engine.Core.Engine engine, SettingsFile.Values settings, DesktopPlatform platform) : IDisposable
+    {
+        public SqlitePreferences Prefs { get; } = prefs;
+        public Engine.Core.Engine Engine { get; } = engine;
+        public SettingsFile.Values Settings { get; } = settings;
+
+        public void Dispose()
+        {
+            platform.Dispose();
+            Engine.Dispose();
+            Prefs.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Opens the store and makes the engine, its services and scenes; with <paramref name="prepare"/>, the content
+    /// <paramref name="scene"/> needs too (the window's worker does that while the window opens; the engine is
+    /// touched by nothing else meanwhile).
+    /// </summary>
+    static Made Make(AppOptions options, string dataDir, DebugLog bootLog, ICalendar calendar, ManualClock? manualClock,
+        Action<LogEntry> record, string scene, bool prepare, WindowHost? host = null)
+    {
+        var prefs = CreatePreferences(dataDir, bootLog, calendar);
+        Engine.Core.Engine? engine = null;
+        DesktopPlatform? platform = null;
+        try
+        {
+            engine = new Engine.Core.Engine(manualClock ?? (IClock)new RealClock(), prefs, calendar);
+            engine.Log.Logged += record;
+            prefs.Log = engine.Log;
+            StandardServices.Install(engine);
+            var settings = SettingsFile.Read(dataDir, BuildSettings(), engine.Log);
+            platform = PlatformServices.InstallDesktop(engine, dataDir, options.RemoteOverrides,
+                new PlatformSettings { CompleteAdsInstantly = options.CompleteAds, StorePageAddress = settings.StorePageAddress });
+            // The testers' options exist in every run (the ads manager and the runner read them); the panel only when asked for.
+            Game.Support.DebugOptions.OnStartup(engine);
+            SceneCatalog.RegisterAll(engine);
+            if (options.Autoplay)
+            {
+                var autoplay = Game.Content.Play.AutoplayOptions.Enable(engine);
+                autoplay.Novice = options.AutoplayNovice;
+                autoplay.FightBack = !options.AutoplayNoDuel;
+                // Long enough on the lose screen to look at it (or take its screenshot).
+                if (options.AutoplayNoDuel) autoplay.ScreenSeconds = 8f;
+            }
+            if (prepare)
+            {
+                try { SceneCatalog.Prepare(engine, scene); }
+                catch (Exception ex) { engine.Log.Error($"Preparing the scene failed: {ex}"); }
+                host?.Mark("content prepared");
+            }
+            return new Made(prefs, engine, settings, platform);
+        }
+        catch
+        {
+            platform?.Dispose();
+            engine?.Dispose();
+            prefs.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The build's own settings: the store page address comes from the build ("PawtrekStorePage"), empty by default.</summary>

@@ -35,7 +35,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public bool Loop;
     }
 
-    readonly DebugLog? _log;
+    DebugLog? _log;
     readonly bool _ownsDevice;
     readonly Dictionary<AudioClip, Loaded?> _clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> _voices = new();
@@ -60,6 +60,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     public bool DeviceReady { get; private set; }
+
+    /// <summary>Where a clip that could not be loaded is reported (the engine's log, once there is an engine).</summary>
+    public DebugLog? Log
+    {
+        get => _log;
+        set => _log = value;
+    }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop = false)
     {

@@ -166,7 +166,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the start-up went, milliseconds after the process started, for --frame-stats.</summary>
     public IReadOnlyList<(string What, double Ms)> StartupMarks => _startup;
 
-    void Mark(string what)
+    /// <summary>Notes a start-up step (any thread) for --frame-stats.</summary>
+    internal void Mark(string what)
     {
         if (!_options.FrameStats) return;
         double ms = SinceProcessStart();

@@ -92,6 +92,20 @@ public class AppProcessTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_window_start_without_a_display_fails_and_keeps_the_saved_level()
+    {
+        // The store and the engine are made while the window opens: a window that cannot open must still leave
+        // the saved game as it was, --level included.
+        using (var first = AppProcess.Start(_tmp, "--headless", "--frames", "1", "--level", "3", "--data-dir", DataDir))
+            Assert.Equal(0, first.WaitForExit(Patience));
+        using var app = AppProcess.Start(_tmp, "--level", "7", "--frames", "5", "--data-dir", DataDir);
+        int? code = app.WaitForExit(Patience);
+        Assert.True(code == 1, $"exit code {code?.ToString(CultureInfo.InvariantCulture) ?? "(still running)"}:\n{app.Stdout}\n{app.Stderr}");
+        Assert.Contains("cannot open a window", app.Stderr);
+        Assert.Equal(3, WithStore(p => PreferenceKeys.LevelCounter.Get(p)));
+    }
+
+    [Fact]
     public void Killed_at_random_moments_a_run_restarts_intact_and_never_goes_back_behind_a_saved_level()
     {
         var random = new Random(917);
