@@ -247,6 +247,18 @@ public sealed class TweenRunner : IFrameSystem
         return new TweenHandle(tween);
     }
 
+    /// <summary>
+    /// A pooled tween that hands <paramref name="step"/> its <paramref name="owner"/> and a progress going from 0 to 1
+    /// over <paramref name="duration"/> (eased as set): a motion worked out by the owner each step, started often
+    /// (a hop per tap) without a closure or a tween per start. Pass a static or cached step.
+    /// </summary>
+    public TweenHandle Progress(object owner, Action<object, float> step, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(step);
+        return Pooled<float, FloatMath>(owner, static _ => 0f, step, 1f, duration);
+    }
+
     /// <summary>A tween that has ended, given for a handle that outlived its tween.</summary>
     internal Tween Expired
     {

@@ -53,6 +53,11 @@ public sealed class AdoptClimb : Component
     [NotCloned] int _queued;
     [NotCloned] int _card = -1;
     [NotCloned] Animator? _animator;
+    // The hop under way, read by the pooled tween's step (a hop per tap must not allocate).
+    [NotCloned] Transform? _hopAnchor;
+    [NotCloned] Vector3 _hopFrom, _hopTo;
+    [NotCloned] float _hopArc;
+    [NotCloned] Action? _landed;
 
     /// <summary>The card the anchor stands on (or hops to); -1 at the foot.</summary>
     public int Card => _card;
@@ -138,15 +143,21 @@ public sealed class AdoptClimb : Component
         _card = next;
         _hopping = true;
         var a = anchor!;
-        var from = a.Position;
-        var to = endTrigger.XScoreCard[next].Position;
-        float height = hopHeight + MathF.Max(0f, to.Y - from.Y) * 0.5f;
+        _hopAnchor = a;
+        _hopFrom = a.Position;
+        _hopTo = endTrigger.XScoreCard[next].Position;
+        _hopArc = hopHeight + MathF.Max(0f, _hopTo.Y - _hopFrom.Y) * 0.5f;
         if (EngineObject.IsAlive(_animator)) _animator!.SetTrigger("Jump");
         Tweens.RunnerFor(GameObject)
-            .FromTo(() => 0f, u => a.Position = Vector3.Lerp(from, to, u) + new Vector3(0f, height * 4f * u * (1f - u), 0f), 0f, 1f, hopDuration)
+            .Progress(this, static (o, u) => ((AdoptClimb)o).HopStep(u), hopDuration)
             .SetEase(Ease.Linear)
             .SetTarget(a)
-            .OnComplete(Landed);
+            .OnComplete(_landed ??= Landed);
+    }
+
+    void HopStep(float u)
+    {
+        if (_hopAnchor is { } a) a.Position = Vector3.Lerp(_hopFrom, _hopTo, u) + new Vector3(0f, _hopArc * 4f * u * (1f - u), 0f);
     }
 
     void Landed()

@@ -57,4 +57,32 @@ public class TweenPoolTests
         stage.Run(0.5f);
         Assert.Equal(2f, slider.Value);
     }
+
+    sealed class Hopper
+    {
+        public readonly List<float> Seen = new();
+        public int Landings;
+    }
+
+    [Fact]
+    public void A_progress_tween_hands_its_owner_zero_to_one_and_its_pooled_object_serves_the_next_start_alone()
+    {
+        using var stage = new TweenStage();
+        var first = new Hopper();
+        var second = new Hopper();
+        Action<object, float> step = static (o, u) => ((Hopper)o).Seen.Add(u);
+        stage.Runner.Progress(first, step, 0.5f).SetEase(Ease.Linear).OnComplete(() => first.Landings++);
+        stage.Run(1f);
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f], first.Seen);
+        Assert.Equal(1, first.Landings);
+        Assert.Equal(1, stage.Runner.FreeCount);
+
+        stage.Runner.Progress(second, step, 0.25f).SetEase(Ease.Linear).OnComplete(() => second.Landings++);
+        Assert.Equal(0, stage.Runner.FreeCount); // the ended tween was taken again
+        stage.Run(0.5f);
+        Assert.Equal([0.5f, 1f], second.Seen);
+        Assert.Equal(1, second.Landings);
+        Assert.Equal(4, first.Seen.Count); // the old owner hears nothing more
+        Assert.Equal(1, first.Landings);
+    }
 }
