@@ -29,11 +29,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public readonly List<Slot> Slots = new();
     }
 
-    sealed class Voice
-    {
-        public required Slot Slot;
-        public bool Loop;
-    }
+    // A struct: a sound played (a coin, a step) must not leave garbage behind in the middle of a run.
+    readonly record struct Voice(Slot Slot, bool Loop);
 
     DebugLog? _log;
     readonly bool _ownsDevice;
@@ -79,7 +76,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         int id = ++_next;
         if (id <= 0) id = _next = 1;
         slot.Voice = id;
-        _voices[id] = new Voice { Slot = slot, Loop = loop };
+        _voices[id] = new Voice(slot, loop);
         Raylib.SetSoundVolume(slot.Sound, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(slot.Sound, Math.Clamp(pitch, 0.1f, 3f));
         Raylib.PlaySound(slot.Sound);
