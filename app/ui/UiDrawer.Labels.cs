@@ -61,6 +61,7 @@ public sealed unsafe partial class UiDrawer
         if (!_loaded) return;
         var ui = engine.GetService<UiSystem>();
         if (ui is null) return;
+        TakeUpcomingTexts(ui);
         if (!ReferenceEquals(ui.TextMeasurer, _fonts)) ui.TextMeasurer = _fonts;
         ui.UpdateLayout();
         _fonts.EnsureBuilt();

@@ -95,6 +95,17 @@ public sealed partial class UiDrawer : IDisposable
         _fonts.EnsureBuilt();
     }
 
+    readonly List<string> _upcoming = new();
+
+    // Texts the game will show later: their characters join the atlases now, at most one rebuild for all of them.
+    void TakeUpcomingTexts(UiSystem ui)
+    {
+        ui.TakeUpcomingTexts(_upcoming);
+        if (_upcoming.Count == 0) return;
+        for (int i = 0; i < _upcoming.Count; i++) _fonts.Prepare(_upcoming[i]);
+        _upcoming.Clear();
+    }
+
     public void Unload()
     {
         if (!_loaded) return;
@@ -123,6 +134,7 @@ public sealed partial class UiDrawer : IDisposable
         _pendingWarnings.Clear();
         if (!_preparedThisFrame)
         {
+            TakeUpcomingTexts(ui);
             if (!ReferenceEquals(ui.TextMeasurer, _fonts)) ui.TextMeasurer = _fonts;
             ui.UpdateLayout();
             _fonts.EnsureBuilt();

@@ -92,6 +92,25 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
+    readonly List<string> _upcomingTexts = new();
+
+    /// <summary>
+    /// Says a text will be shown later in this scene (a line set mid-run), so the drawer can take its characters
+    /// into its fonts ahead instead of in the frame that first shows it.
+    /// </summary>
+    public void WillShow(string? text)
+    {
+        if (!string.IsNullOrEmpty(text) && !_upcomingTexts.Contains(text)) _upcomingTexts.Add(text);
+    }
+
+    /// <summary>Moves the texts announced by <see cref="WillShow"/> since the last call into <paramref name="into"/>.</summary>
+    public void TakeUpcomingTexts(List<string> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.AddRange(_upcomingTexts);
+        _upcomingTexts.Clear();
+    }
+
     /// <summary>Needed by world-space canvases; without it they are not shown.</summary>
     public IWorldProjector? WorldProjector
     {

@@ -249,9 +249,18 @@ public partial class UiManager : Component
         : EngineObject.IsAlive(LevelManager.instance) ? LevelManager.instance!._levelCounter
         : PreferenceKeys.LevelCounter.Get(Engine.Prefs);
 
+    /// <summary>Level 2's first tutorial line, set when the card shows.</summary>
+    const string LevelTwoTutorialLine = "变小和可爱";
+
     protected override void OnCreate()
     {
         instance = this;
+    }
+
+    protected override void Begin()
+    {
+        // Its characters are in no font atlas yet: said ahead, they are not rasterised in the middle of the run.
+        if (LevelNumber == 2) Engine.GetService<UiSystem>()?.WillShow(LevelTwoTutorialLine);
     }
 
     protected override void Tick()
@@ -383,7 +392,7 @@ public partial class UiManager : Component
         {
             case 1:
                 StartSequence(TutorialPop(true, 0.1f));
-                if (level == 2 && EngineObject.IsAlive(_tutorialScreen1Txt)) _tutorialScreen1Txt!.Value = "变小和可爱";
+                if (level == 2 && EngineObject.IsAlive(_tutorialScreen1Txt)) _tutorialScreen1Txt!.Value = LevelTwoTutorialLine;
                 break;
             case 2:
                 if (EngineObject.IsAlive(_tutorialScreen1)) _tutorialScreen1!.SetActive(false);
