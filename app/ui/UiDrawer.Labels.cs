@@ -166,7 +166,13 @@ public sealed unsafe partial class UiDrawer
             || image.Fill != look.Fill || image.Outline != look.Outline || image.Shadow != look.Shadow)
             return false;
         if (ignoreSize) return true;
-        if (image.Size != look.Size || image.LineAdvance != look.LineAdvance || image.OutlinePx != look.OutlinePx || image.ShadowOffset != look.ShadowOffset)
+        // A size that only wobbles in its last digits keeps the image (see LabelFit).
+        float extent = MathF.Max(image.Width, image.Height);
+        if (!LabelFit.SameScale(image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.LineAdvance, look.LineAdvance, image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.OutlinePx, look.OutlinePx, image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.ShadowOffset.X, look.ShadowOffset.X, image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.ShadowOffset.Y, look.ShadowOffset.Y, image.Size, look.Size, extent))
             return false;
         for (int li = 1; li < lines.Count; li++)
             if (image.LineShifts[li] != _lineStarts[li] - first) return false;
@@ -289,7 +295,7 @@ public sealed unsafe partial class UiDrawer
         // Render textures are stored bottom-up: the used part is the top of the picture.
         var src = new Rectangle(0f, tex.Height - image.Height, image.Width, -image.Height);
         Rectangle dst;
-        if (look.Size == image.Size)
+        if (LabelFit.SameScale(image.Size, look.Size, MathF.Max(image.Width, image.Height)))
         {
             float first = MathF.Round(LineStart(look.Rect, LineWidth(run, lines[0], look.Size), look.Col));
             dst = new Rectangle(image.Origin.X + first - image.Anchor.X, image.Origin.Y + look.Top - image.Anchor.Y, image.Width, image.Height);
