@@ -8,9 +8,10 @@ namespace Pawtrek.App.Ui;
 
 // Outlined texts drawn once into an image of their own when they change, then as one quad a frame: an outline
 // is 8 or 16 copies of every glyph, and on a software rasteriser each copy costs about as much as a small mesh.
-// Images are made before the 3D pass (Prepare), so making one never waits for the scene to be rasterised. They
-// are drawn in shared render textures (one per size class) and copied into plain textures: Mesa's llvmpipe finishes the whole
-// frame so far whenever a draw samples a texture that is attached to a framebuffer, every frame it is used.
+// Images are drawn before the 3D pass (Prepare) into scratch render textures (per size class) and read back into
+// plain textures at the next frame's Prepare, once the driver has finished them with the frame: Mesa's llvmpipe
+// finishes the whole frame so far whenever a draw samples a texture that is attached to a framebuffer, every frame
+// it is used, and reading one back at once waits for the rasteriser.
 public sealed unsafe partial class UiDrawer
 {
     sealed class LabelImage
