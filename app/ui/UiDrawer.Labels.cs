@@ -8,9 +8,10 @@ namespace Pawtrek.App.Ui;
 
 // Outlined texts drawn once into an image of their own when they change, then as one quad a frame: an outline
 // is 8 or 16 copies of every glyph, and on a software rasteriser each copy costs about as much as a small mesh.
-// Images are made before the 3D pass (Prepare), so making one never waits for the scene to be rasterised. They
-// are drawn in shared render textures (one per size class) and copied into plain textures: Mesa's llvmpipe finishes the whole
-// frame so far whenever a draw samples a texture that is attached to a framebuffer, every frame it is used.
+// Images are drawn before the 3D pass (Prepare) into scratch render textures (per size class) and read back into
+// plain textures at the next frame's Prepare, once the driver has finished them with the frame: Mesa's llvmpipe
+// finishes the whole frame so far whenever a draw samples a texture that is attached to a framebuffer, every frame
+// it is used, and reading one back at once waits for the rasteriser.
 public sealed unsafe partial class UiDrawer
 {
     sealed class LabelImage
@@ -44,6 +45,32 @@ public sealed unsafe partial class UiDrawer
         public float LastSize;
         /// <summary>The frame its texture was last drawn (-1: never).</summary>
         public int MadeFrame = -1;
+        /// <summary>What the image will show once the drawing started last frame is read back (null: nothing pending).</summary>
+        public LabelImage? Next;
+        public RenderTexture2D NextScratch;
+
+        /// <summary>Takes what <paramref name="made"/> shows (its texture aside).</summary>
+        public void TakeContent(LabelImage made)
+        {
+            Width = made.Width;
+            Height = made.Height;
+            Origin = made.Origin;
+            Anchor = made.Anchor;
+            Source = made.Source;
+            LayoutVersion = made.LayoutVersion;
+            FontVersion = made.FontVersion;
+            Size = made.Size;
+            LineAdvance = made.LineAdvance;
+            OutlinePx = made.OutlinePx;
+            ShadowOffset = made.ShadowOffset;
+            Fill = made.Fill;
+            Outline = made.Outline;
+            Shadow = made.Shadow;
+            Bold = made.Bold;
+            Lines = made.Lines;
+            if (LineShifts.Length < made.Lines) LineShifts = new int[Math.Max(made.Lines, LineShifts.Length * 2)];
+            Array.Copy(made.LineShifts, LineShifts, made.Lines);
+        }
 
         public void Release()
         {
@@ -68,6 +95,8 @@ public sealed unsafe partial class UiDrawer
         _frame++;
         _preparedThisFrame = true;
         _remadeThisFrame = 0;
+        _madeThisFrame = 0;
+        FinishImages();
         var list = ui.DrawList;
         bool drew = false;
         for (int i = 0; i < list.Count; i++)
@@ -130,25 +159,33 @@ public sealed unsafe partial class UiDrawer
             // A size that is still moving (a pulse, a pop, a world-space label the camera moves against) draws the
             // last image scaled while it stays close (smaller reads well, larger only a little), and glyph by glyph
             // past that. Drifting further, it is made again at the new size, though not more often than every few
-            // frames per label, nor for more than a few labels a frame (each is drawn and read back).
+            // frames per label, nor for more than a few labels a frame (each is a few passes of its glyphs).
             float k = look.Size / image.Size;
-            if (k >= 1f - ShrinkLimit && k <= 1f + StretchLimit) image.ReadyFrame = _frame;
-            else if (_frame - image.MadeFrame >= RemakeInterval && _remadeThisFrame < RemakesPerFrame && steady)
+            if (k >= 1f - ShrinkLimit && k <= 1f + StretchLimit)
+            {
+                image.ReadyFrame = _frame;
+                return false;
+            }
+            bool drew = false;
+            if (_frame - image.MadeFrame >= RemakeInterval && _remadeThisFrame < RemakesPerFrame && _madeThisFrame < MakesPerFrame && steady)
             {
                 _remadeThisFrame++;
-                Render(image, run, t, lines, look, first);
-                if (image.Loaded && image.Size == look.Size) image.ReadyFrame = _frame;
-                return true;
+                drew = Render(image, run, t, lines, look, first);
             }
-            else if (k >= 0.5f && k <= 1.5f && image.MadeFrame >= 0) image.ReadyFrame = _frame;
-            return false;
+            // Until the new image is read back (next frame), the old one scaled, while it is not too far off.
+            if (k >= 0.5f && k <= 1.5f && image.Loaded && image.Size > 0f) image.ReadyFrame = _frame;
+            return drew;
         }
         // New words or colours: glyph by glyph this frame, and into an image once they hold still for a frame.
-        else if (!steady) return false;
-        Render(image, run, t, lines, look, first);
-        // A text too wide for an image keeps drawing glyph by glyph (and is not tried again every frame).
-        if (image.Loaded && image.Size == look.Size) image.ReadyFrame = _frame;
-        return true;
+        else if (!steady || _madeThisFrame >= MakesPerFrame) return false;
+        bool made = Render(image, run, t, lines, look, first);
+        // Settled at a new size: the old image scaled until the new one is in, when it is close.
+        if (sizeOnly && image.Loaded && image.Size > 0f)
+        {
+            float k = look.Size / image.Size;
+            if (k >= 1f - ShrinkLimit && k <= 1f + StretchLimit) image.ReadyFrame = _frame;
+        }
+        return made;
     }
 
     /// <summary>Each line's rounded start on screen into _lineStarts; returns the first line's.</summary>
@@ -167,15 +204,28 @@ public sealed unsafe partial class UiDrawer
             || image.Fill != look.Fill || image.Outline != look.Outline || image.Shadow != look.Shadow)
             return false;
         if (ignoreSize) return true;
-        if (image.Size != look.Size || image.LineAdvance != look.LineAdvance || image.OutlinePx != look.OutlinePx || image.ShadowOffset != look.ShadowOffset)
+        // A size that only wobbles in its last digits keeps the image (see LabelFit).
+        float extent = MathF.Max(image.Width, image.Height);
+        if (!LabelFit.SameScale(image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.LineAdvance, look.LineAdvance, image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.OutlinePx, look.OutlinePx, image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.ShadowOffset.X, look.ShadowOffset.X, image.Size, look.Size, extent)
+            || !LabelFit.SameLength(image.ShadowOffset.Y, look.ShadowOffset.Y, image.Size, look.Size, extent))
             return false;
         for (int li = 1; li < lines.Count; li++)
             if (image.LineShifts[li] != _lineStarts[li] - first) return false;
         return true;
     }
 
-    void Render(LabelImage image, GlyphRun run, UiText t, IReadOnlyList<TextLine> lines, in TextLook look, int first)
+    /// <summary>
+    /// Draws the text's passes into a scratch texture of its own; the pixels are read back into the image at the
+    /// start of the next frame's <see cref="Prepare"/> (<see cref="FinishImages"/>), when the driver has finished
+    /// drawing them with the frame: reading them now would wait for the rasteriser, a millisecond or more a label.
+    /// True when it drew. A text too big for an image keeps drawing glyph by glyph.
+    /// </summary>
+    bool Render(LabelImage image, GlyphRun run, UiText t, IReadOnlyList<TextLine> lines, in TextLook look, int first)
     {
+        if (image.Next is not null) return false;
         // The box every pass can reach: the lines, the outline, the shadow, and the glyphs' overhang.
         float reach = look.OutlinePx + 4f + look.Size * 0.15f;
         float minX = float.MaxValue, maxX = float.MinValue;
@@ -193,13 +243,74 @@ public sealed unsafe partial class UiDrawer
         if (w < 1 || h < 1 || w > MaxImageSide || h > MaxImageSide)
         {
             image.Release();
-            return;
+            image.Size = 0f;
+            return false;
         }
-
         // One pixel of clear margin, so a scaled image never samples beyond what was drawn.
+        if (TakeScratch(w + 1, h + 1) is not { } scratch) return false;
+        var next = _spareContent.Count > 0 ? _spareContent.Pop() : new LabelImage();
+        next.Width = w;
+        next.Height = h;
+        next.Origin = new Vector2(left, topY);
+        next.Anchor = new Vector2(first, look.Top);
+        next.Source = t.Value;
+        next.LayoutVersion = t.LayoutVersion;
+        next.FontVersion = _fonts.Version;
+        next.Size = look.Size;
+        next.LineAdvance = look.LineAdvance;
+        next.OutlinePx = look.OutlinePx;
+        next.ShadowOffset = look.ShadowOffset;
+        next.Fill = look.Fill;
+        next.Outline = look.Outline;
+        next.Shadow = look.Shadow;
+        next.Bold = look.FauxBold;
+        next.Lines = lines.Count;
+        if (next.LineShifts.Length < lines.Count) next.LineShifts = new int[Math.Max(lines.Count, next.LineShifts.Length * 2)];
+        for (int li = 0; li < lines.Count; li++) next.LineShifts[li] = _lineStarts[li] - first;
+
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Colour blends as on screen; coverage adds up as "over", so the texture holds premultiplied colour
+        // (made straight again once it is read back).
+        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var counters = Counters;
+        Counters = null;
+        DrawPasses(run, lines, look, next.Origin, 1f);
+        Counters = counters;
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        image.Next = next;
+        image.NextScratch = scratch;
+        image.MadeFrame = _frame;
+        _madeThisFrame++;
+        _pending.Add(image);
+        return true;
+    }
+
+    /// <summary>Reads back the labels drawn last frame into their images, and frees the scratch textures.</summary>
+    void FinishImages()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var image = _pending[i];
+            var next = image.Next;
+            image.Next = null;
+            if (next is null) continue;
+            if (image.Listed) Finish(image, next, image.NextScratch);
+            _spareContent.Push(next);
+        }
+        _pending.Clear();
+        foreach (var size in _scratch.Values) size.Taken = 0;
+    }
+
+    void Finish(LabelImage image, LabelImage next, RenderTexture2D scratch)
+    {
+        int w = next.Width, h = next.Height;
         if (!image.Loaded || image.Texture.Width < w + 1 || image.Texture.Height < h + 1)
         {
             image.Release();
+            image.Size = 0f;
             // Some room to grow, so a count going up a digit keeps its texture.
             int tw = Math.Min(4096, (w + 32) & ~31), th = Math.Min(4096, (h + 16) & ~15);
             var blank = Raylib.GenImageColor(tw, th, new Color(0, 0, 0, 0));
@@ -209,38 +320,6 @@ public sealed unsafe partial class UiDrawer
             if (!image.Loaded) return;
             Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
         }
-        if (ScratchFor(w + 1, h + 1) is not { } scratch) return;
-        image.Width = w;
-        image.Height = h;
-        image.Origin = new Vector2(left, topY);
-        image.Anchor = new Vector2(first, look.Top);
-        image.Source = t.Value;
-        image.LayoutVersion = t.LayoutVersion;
-        image.FontVersion = _fonts.Version;
-        image.Size = look.Size;
-        image.LineAdvance = look.LineAdvance;
-        image.OutlinePx = look.OutlinePx;
-        image.ShadowOffset = look.ShadowOffset;
-        image.Fill = look.Fill;
-        image.Outline = look.Outline;
-        image.Shadow = look.Shadow;
-        image.Bold = look.FauxBold;
-        image.Lines = lines.Count;
-        if (image.LineShifts.Length < lines.Count) image.LineShifts = new int[Math.Max(lines.Count, image.LineShifts.Length * 2)];
-        for (int li = 0; li < lines.Count; li++) image.LineShifts[li] = _lineStarts[li] - first;
-
-        Raylib.BeginTextureMode(scratch);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour blends as on screen; coverage adds up as "over", so the texture holds premultiplied colour
-        // (made straight again below, once it is read back).
-        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        var counters = Counters;
-        Counters = null;
-        DrawPasses(run, lines, look, image.Origin, 1f);
-        Counters = counters;
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
         // Both textures are stored bottom-up: the drawn part is the top rows of each.
         int sh0 = scratch.Texture.Height, th0 = image.Texture.Height;
         var pixels = Raylib.LoadImageFromTexture(scratch.Texture);
@@ -249,7 +328,7 @@ public sealed unsafe partial class UiDrawer
         Unpremultiply((byte*)pixels.Data, pixels.Width * pixels.Height);
         Raylib.UpdateTextureRec(image.Texture, new Rectangle(0, th0 - (h + 1), w + 1, h + 1), pixels.Data);
         Raylib.UnloadImage(pixels);
-        image.MadeFrame = _frame;
+        image.TakeContent(next);
     }
 
     /// <summary>
@@ -268,19 +347,28 @@ public sealed unsafe partial class UiDrawer
         }
     }
 
+    /// <summary>The render textures of one size class, and how many of them this frame's labels took.</summary>
+    sealed class ScratchSize
+    {
+        public readonly List<RenderTexture2D> Textures = new(2);
+        public int Taken;
+    }
+
     /// <summary>
-    /// A render texture to draw a label of <paramref name="w"/> × <paramref name="h"/> in: one per power-of-two size
-    /// class, kept for the window's life. Reading a label back reads its whole texture, so a small label must not
-    /// share the texture of the largest one ever drawn.
+    /// A render texture to draw a label of <paramref name="w"/> × <paramref name="h"/> in, free until next frame reads
+    /// it back: per power-of-two size class, as many as the busiest frame has used, kept for the window's life.
+    /// Reading a label back reads its whole texture, so a small label must not share the size of the largest one.
     /// </summary>
-    RenderTexture2D? ScratchFor(int w, int h)
+    RenderTexture2D? TakeScratch(int w, int h)
     {
         var key = (Math.Max(64, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)w)), Math.Max(32, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)h)));
         if (key.Item1 > 4096 || key.Item2 > 4096) return null;
-        if (_scratch.TryGetValue(key, out var rt)) return rt;
-        rt = Raylib.LoadRenderTexture(key.Item1, key.Item2);
+        if (!_scratch.TryGetValue(key, out var size)) _scratch[key] = size = new ScratchSize();
+        if (size.Taken < size.Textures.Count) return size.Textures[size.Taken++];
+        var rt = Raylib.LoadRenderTexture(key.Item1, key.Item2);
         if (rt.Id == 0) return null;
-        _scratch[key] = rt;
+        size.Textures.Add(rt);
+        size.Taken++;
         return rt;
     }
 
@@ -290,7 +378,7 @@ public sealed unsafe partial class UiDrawer
         // Render textures are stored bottom-up: the used part is the top of the picture.
         var src = new Rectangle(0f, tex.Height - image.Height, image.Width, -image.Height);
         Rectangle dst;
-        if (look.Size == image.Size)
+        if (LabelFit.SameScale(image.Size, look.Size, MathF.Max(image.Width, image.Height)))
         {
             float first = MathF.Round(LineStart(look.Rect, LineWidth(run, lines[0], look.Size), look.Col));
             dst = new Rectangle(image.Origin.X + first - image.Anchor.X, image.Origin.Y + look.Top - image.Anchor.Y, image.Width, image.Height);

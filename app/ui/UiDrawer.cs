@@ -58,7 +58,14 @@ public sealed partial class UiDrawer : IDisposable
     int _frame;
     bool _preparedThisFrame;
     int[] _lineStarts = new int[8];
-    readonly Dictionary<(int W, int H), RenderTexture2D> _scratch = new();
+    readonly Dictionary<(int W, int H), ScratchSize> _scratch = new();
+    // Labels drawn this frame and read back the next, and the spare records of what they will show.
+    readonly List<LabelImage> _pending = new();
+    readonly Stack<LabelImage> _spareContent = new();
+
+    /// <summary>Label images started a frame at most (each is a few passes of its glyphs into a texture).</summary>
+    const int MakesPerFrame = 8;
+    int _madeThisFrame;
 
     sealed class GlyphRun
     {
@@ -116,8 +123,11 @@ public sealed partial class UiDrawer : IDisposable
         _files.Clear();
         foreach (var image in _images) image.Release();
         _images.Clear();
-        foreach (var rt in _scratch.Values) Raylib.UnloadRenderTexture(rt);
+        foreach (var size in _scratch.Values)
+            foreach (var rt in size.Textures) Raylib.UnloadRenderTexture(rt);
         _scratch.Clear();
+        foreach (var image in _pending) image.Next = null;
+        _pending.Clear();
         _runs.Clear();
         _loaded = false;
     }

@@ -56,16 +56,20 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
+    // Voices that ended this update (kept, so a frame where a sound ends allocates nothing, as with a real output).
+    readonly List<int> _done = new();
+
     public void Update(float realDeltaSeconds)
     {
         if (MasterPaused || realDeltaSeconds <= 0f) return;
-        List<int>? done = null;
+        var done = _done;
+        done.Clear();
         foreach (var (id, v) in _voices)
         {
             if (v.Sound.Loop) continue;
             v.Remaining -= realDeltaSeconds;
-            if (v.Remaining <= 0f) (done ??= new()).Add(id);
+            if (v.Remaining <= 0f) done.Add(id);
         }
-        if (done is not null) foreach (var id in done) _voices.Remove(id);
+        foreach (var id in done) _voices.Remove(id);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Ui;
@@ -60,7 +59,7 @@ public sealed class HouseAdOverlay : IFrameSystem
         bool earned = rewarded && left <= 0f;
         string title = earned ? "Reward earned!" : rewarded ? "Watch to earn your reward" : "A word from our friends";
         if (_title!.Value != title) _title.Value = title;
-        string countdown = left > 0f ? Math.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "";
+        string countdown = left > 0f ? NumberText.Of((int)Math.Min(Math.Ceiling(left), int.MaxValue)) : "";
         if (countdown != _shownCountdown) { _countdown!.Value = countdown; _shownCountdown = countdown; }
         float total = rewarded ? HouseAds.RewardedSeconds : HouseAds.InterstitialCloseDelay;
         _progress!.FillAmount = total <= 0f ? 1f : 1f - Math.Clamp(left / total, 0f, 1f);

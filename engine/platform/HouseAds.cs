@@ -182,7 +182,9 @@ public sealed class HouseAds : IAdsSdk, IFrameSystem
     {
         if (Showing != AdKind.Rewarded || RewardEarned || SecondsShown < RewardedSeconds) return;
         RewardEarned = true;
-        string placement = Placement;
-        _events.Enqueue(() => RewardGranted?.Invoke(placement));
+        Grant(Placement);
     }
+
+    // Its own method too: the captured placement would otherwise be allocated on every call, due or not.
+    void Grant(string placement) => _events.Enqueue(() => RewardGranted?.Invoke(placement));
 }

@@ -13,6 +13,15 @@ public static class TransformTweens
     public static Tween DoMove(this Transform t, Vector3 end, float duration) =>
         Runner(t).To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
 
+    /// <summary>World position, from the runner's pool: starting one allocates nothing once the pool has a spare
+    /// (a burst of coins flying every few frames). See <see cref="TweenHandle"/>.</summary>
+    public static TweenHandle DoMovePooled(this Transform t, Vector3 end, float duration) =>
+        Runner(t).Pooled<Vector3, Vector3Math>(t, static o => ((Transform)o).Position,
+            static (o, v) => ((Transform)o).Position = v, end, duration).SetTarget(t);
+
+    /// <summary>Makes sure <see cref="DoMovePooled"/> has <paramref name="count"/> tweens to hand out without allocating.</summary>
+    public static void ReserveMoves(this Transform t, int count) => Runner(t).Reserve<Vector3, Vector3Math>(count);
+
     public static Tween DoLocalMove(this Transform t, Vector3 end, float duration) =>
         Runner(t).To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
 

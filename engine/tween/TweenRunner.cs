@@ -237,12 +237,18 @@ public sealed class TweenRunner : IFrameSystem
         where T : struct where TMath : struct, ITweenMath<T>
     {
         PooledValueTween<T, TMath> tween;
-        if (_free.TryGetValue(typeof(PooledValueTween<T, TMath>), out var stack) && stack.Count > 0)
+        var type = typeof(PooledValueTween<T, TMath>);
+        if (_free.TryGetValue(type, out var stack) && stack.Count > 0)
         {
             tween = (PooledValueTween<T, TMath>)stack.Pop();
             tween.Reuse(owner, getter, setter, end, duration);
         }
-        else tween = new PooledValueTween<T, TMath>(this, owner, getter, setter, end, duration);
+        else
+        {
+            tween = new PooledValueTween<T, TMath>(this, owner, getter, setter, end, duration);
+            // Its place in the pool is made now, with the tween, not on the later frame it ends.
+            if (stack is null) _free[type] = new Stack<Tween>(8);
+        }
         Add(tween);
         return new TweenHandle(tween);
     }
@@ -257,6 +263,20 @@ public sealed class TweenRunner : IFrameSystem
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(step);
         return Pooled<float, FloatMath>(owner, static _ => 0f, step, 1f, duration);
+    }
+
+    /// <summary>Fills the pool with spare pooled tweens of this kind up to <paramref name="count"/>, so a burst started
+    /// later takes them instead of allocating on its frames.</summary>
+    internal void Reserve<T, TMath>(int count) where T : struct where TMath : struct, ITweenMath<T>
+    {
+        var type = typeof(PooledValueTween<T, TMath>);
+        if (!_free.TryGetValue(type, out var stack)) _free[type] = stack = new Stack<Tween>(Math.Max(8, count));
+        while (stack.Count < count)
+        {
+            var spare = new PooledValueTween<T, TMath>(this, this, static _ => default, static (_, _) => { }, default, 0f);
+            spare.Release();
+            stack.Push(spare);
+        }
     }
 
     /// <summary>A tween that has ended, given for a handle that outlived its tween.</summary>

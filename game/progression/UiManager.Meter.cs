@@ -153,6 +153,7 @@ public partial class UiManager
         }
 
         float percentTarget = (int)(target * 100f);
+        PreparePercentTexts(percent, percentTarget);
         Tweens.To(() => percent, v =>
         {
             percent = v;
@@ -197,7 +198,19 @@ public partial class UiManager
         int rounded = (int)MathF.Round(percent, MidpointRounding.AwayFromZero);
         if (rounded == shown || !EngineObject.IsAlive(_percentText)) return;
         shown = rounded;
-        _percentText!.Value = percent.ToString("0", CultureInfo.InvariantCulture) + " %";
+        _percentText!.Value = rounded >= 0 && rounded < PercentTexts.Length && percent >= 0f
+            ? PercentTexts[rounded] ??= percent.ToString("0", CultureInfo.InvariantCulture) + " %"
+            : percent.ToString("0", CultureInfo.InvariantCulture) + " %";
+    }
+
+    /// <summary>The unlock card's percent texts, each made once: the card counts through them for two seconds.</summary>
+    static readonly string?[] PercentTexts = new string?[201];
+
+    /// <summary>Makes the percent texts the card may count through from <paramref name="from"/> to <paramref name="to"/> (percent).</summary>
+    static void PreparePercentTexts(float from, float to)
+    {
+        int lo = Math.Max(0, (int)MathF.Floor(MathF.Min(from, to))), hi = Math.Min(PercentTexts.Length - 1, (int)MathF.Ceiling(MathF.Max(from, to)));
+        for (int i = lo; i <= hi; i++) PercentTexts[i] ??= i.ToString(CultureInfo.InvariantCulture) + " %";
     }
 
     void ShowPointPopup(int val)

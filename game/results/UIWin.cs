@@ -82,7 +82,7 @@ public class UIWin : Component
     // ---- runtime state of our own ----
 
     /// <summary>Seconds of the coin count-up.</summary>
-    public const float CountUpSeconds = 1.5f;
+    public const float CountUpSeconds = CoinCountUp.Seconds;
 
     public const string CollectTrigger = "Collect";
     public const string CollectOffTrigger = "CollectOff";
@@ -98,6 +98,8 @@ public class UIWin : Component
 
     /// <summary>The balance the running count-up ends on; -1 before it starts.</summary>
     [NotCloned] long _payTarget = -1;
+
+    [NotCloned] Action[]? _coinLandings;
 
     /// <summary>The bonus of this win, as it stands (counted down while it is paid).</summary>
     public float Bonus => MultipliedBonus;
@@ -279,6 +281,9 @@ public class UIWin : Component
     IEnumerator DynamicBonusText()
     {
         float baseBonus = MultipliedBonus;
+        // The meter pays x2 to x8: the four texts are made before it swings.
+        var texts = new string[9];
+        foreach (int m in (ReadOnlySpan<int>)[2, 3, 4, 8]) texts[m] = (baseBonus * m).ToString(CultureInfo.InvariantCulture);
         int shown = -1;
         while (!flag)
         {
@@ -286,7 +291,7 @@ public class UIWin : Component
             if (n != shown && EngineObject.IsAlive(CollectAdButtonText))
             {
                 shown = n;
-                CollectAdButtonText!.Value = (baseBonus * n).ToString(CultureInfo.InvariantCulture);
+                CollectAdButtonText!.Value = (n >= 0 && n < texts.Length ? texts[n] : null) ?? (baseBonus * n).ToString(CultureInfo.InvariantCulture);
             }
             yield return null;
         }
@@ -331,21 +336,45 @@ public class UIWin : Component
         float scale = GetComponentInParent<Canvas>() is { } canvas ? canvas.ScaleFactor : 1f;
         var random = Engine.Random;
         var between = new WaitForSeconds(0.05f);
-        foreach (var coin in _coinflygroup)
+        var landings = CoinLandings();
+        for (int i = 0; i < _coinflygroup.Length; i++)
         {
+            var coin = _coinflygroup[i];
             if (!EngineObject.IsAlive(coin)) continue;
             var t = coin.Transform;
             if (EngineObject.IsAlive(StartPoint)) t.Position = StartPoint!.Position;
             var p = t.Position;
             var spread = new Vector3(p.X + random.Range(-200f, 200f) * scale, p.Y + random.Range(-200f, 200f) * scale, 0f);
-            t.DoMove(spread, 0.3f).SetEase(Ease.OutQuad).OnComplete(() =>
-            {
-                if (EngineObject.IsAlive(coin) && EngineObject.IsAlive(EndPoint)) t.DoMove(EndPoint!.Position, 0.7f).SetEase(Ease.InOutQuad);
-            });
+            t.DoMovePooled(spread, 0.3f).SetEase(Ease.OutQuad).OnComplete(landings[i]);
             yield return between;
         }
-        yield return new WaitForSeconds(1f);
+        yield return AfterBurst;
         if (EngineObject.IsAlive(CoinFlyGroup)) CoinFlyGroup!.SetActive(false);
+    }
+
+    static readonly WaitForSeconds AfterBurst = new(1f);
+
+    /// <summary>Each coin's second leg, from its spread point to the counter: made once, so a coin landing every few
+    /// frames starts its flight without allocating.</summary>
+    Action[] CoinLandings()
+    {
+        // Two legs a coin, and every coin may be in the air at once.
+        Transform.ReserveMoves(2 * _coinflygroup.Length);
+        if (_coinLandings is { } made && made.Length == _coinflygroup.Length) return made;
+        var landings = new Action[_coinflygroup.Length];
+        for (int i = 0; i < landings.Length; i++)
+        {
+            int k = i;
+            landings[i] = () => Land(k);
+        }
+        _coinLandings = landings;
+        return landings;
+    }
+
+    void Land(int index)
+    {
+        var coin = index < _coinflygroup.Length ? _coinflygroup[index] : null;
+        if (EngineObject.IsAlive(coin) && EngineObject.IsAlive(EndPoint)) coin!.Transform.DoMovePooled(EndPoint!.Position, 0.7f).SetEase(Ease.InOutQuad);
     }
 
     /// <summary>Counts the bonus into the wallet over 1.5 s, then shows the unlock card or goes on to the next level.</summary>
@@ -358,20 +387,22 @@ public class UIWin : Component
         // Never more than the balance plus the bonus, whatever the floats round to.
         long target = Math.Min((long)start + startBonus, int.MaxValue);
         _payTarget = target;
+        // Every number the count shows is made now, not on the frames of the count.
+        var count = new CoinCountUp(start, target, startBonus);
         int saved = int.MinValue, shownCoins = int.MinValue, shownBonus = int.MinValue;
         float elapsed = 0f;
         while (elapsed < CountUpSeconds)
         {
             elapsed += Time.TimeScale == 0f ? Time.UnscaledDeltaTime : Time.DeltaTime;
-            float t = Math.Clamp(elapsed / CountUpSeconds, 0f, 1f);
-            int coins = (int)Math.Clamp(start + (long)((target - start) * (double)t), start, target);
+            int step = CoinCountUp.StepAt(elapsed);
+            int coins = count.Coins(step);
             if (wallet is not null && EngineObject.IsAlive(wallet))
             {
                 wallet._totalCoins = coins;
                 if (coins != shownCoins && EngineObject.IsAlive(wallet._coinText))
                 {
                     shownCoins = coins;
-                    wallet._coinText!.Value = NumberText.Of(coins);
+                    wallet._coinText!.Value = count.CoinText(step);
                 }
                 // Every frame's balance is saved; a frame that did not move it has nothing new to write.
                 if (coins != saved)
@@ -380,12 +411,12 @@ public class UIWin : Component
                     wallet.SaveCoins(coins);
                 }
             }
-            MultipliedBonus = startBonus * (1f - t);
-            int bonusLeft = (int)MultipliedBonus;
+            MultipliedBonus = count.BonusLeft(step);
+            int bonusLeft = count.WholeBonusLeft(step);
             if (bonusLeft != shownBonus && EngineObject.IsAlive(BonusText))
             {
                 shownBonus = bonusLeft;
-                BonusText!.Value = NumberText.Of(bonusLeft);
+                BonusText!.Value = count.BonusText(step);
             }
             yield return null;
         }

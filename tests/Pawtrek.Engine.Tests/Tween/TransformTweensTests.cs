@@ -28,6 +28,42 @@ public class TransformTweensTests
     }
 
     [Fact]
+    public void Pooled_moves_chain_from_their_completions_and_start_from_the_reserve_without_allocating()
+    {
+        using var s = new TweenStage();
+        var coins = new SceneObject[6];
+        for (int i = 0; i < coins.Length; i++) coins[i] = new SceneObject("Coin " + i);
+        var end = new Vector3(0f, 50f, 0f);
+        var landings = new Action[coins.Length];
+        for (int i = 0; i < coins.Length; i++)
+        {
+            var t = coins[i].Transform;
+            landings[i] = () => t.DoMovePooled(end, 0.5f);
+        }
+        coins[0].Transform.ReserveMoves(2 * coins.Length);
+        int free = s.Runner.FreeCount;
+        Assert.True(free >= 2 * coins.Length);
+
+        long bytes = 0;
+        for (int round = 0; round < 2; round++)
+        {
+            // The first round also warms the code up; the second is measured.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < coins.Length; i++)
+                coins[i].Transform.DoMovePooled(new Vector3(i * 10f, 0f, 0f), 0.25f).SetEase(Ease.Linear).OnComplete(landings[i]);
+            s.Run(0.25f);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < coins.Length; i++) Near(new Vector3(i * 10f, 0f, 0f), coins[i].Transform.Position);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            s.Run(0.5f);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            foreach (var coin in coins) Near(end, coin.Transform.Position);
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(free, s.Runner.FreeCount); // every move went back to the pool
+    }
+
+    [Fact]
     public void Axis_moves_leave_the_other_axes_alone()
     {
         using var s = new TweenStage();

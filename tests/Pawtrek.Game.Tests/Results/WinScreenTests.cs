@@ -127,6 +127,32 @@ public class WinScreenTests
         Assert.Equal(1080f, s.Coins._totalCoins);
     }
 
+    [Fact]
+    public void The_frames_of_the_count_up_and_the_coin_flight_allocate_nothing()
+    {
+        using var s = new WinScene(level: 2, coins: 1000);
+        s.WinAndOpen(bonusCoin: 20f); // 2000 coins: a new number every frame
+        s.Host.StepSeconds(1.5f); // the stars are in, as when a player reaches for the button
+        s.Host.Click(s.Find<Button>(WinScreenBuilder.CollectButtonName));
+        s.Host.Step(2); // the press starts the count and the burst; that frame may allocate
+        var allocating = new List<string>();
+        string lastText = "";
+        int changes = 0;
+        for (int frame = 0; frame < 80; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) allocating.Add($"frame {frame}: {bytes} B");
+            if (s.Coins._coinText!.Value != lastText) changes++;
+            lastText = s.Coins._coinText.Value;
+        }
+        Assert.True(changes > 60, $"the count showed {changes} numbers in 80 frames");
+        Assert.Empty(allocating);
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(3000, PreferenceKeys.TotalCoins.Get(s.Host.Prefs));
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.8f)]

@@ -29,6 +29,22 @@ public class HouseAdsTests
         public void Dispose() => Host.Dispose();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frames_while_an_ad_shows_allocate_nothing(bool rewarded)
+    {
+        using var rig = new Rig();
+        if (rewarded) rig.Ads.ShowRewarded("bonus");
+        else rig.Ads.ShowInterstitial("next_level");
+        rig.Host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.StepSeconds(1.5f); // before the reward or the close, which do allocate their events
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(rig.Ads.IsShowing);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void An_interstitial_cannot_be_closed_before_two_seconds_and_can_after()
     {
