@@ -93,15 +93,6 @@ public sealed partial class UiDrawer : IDisposable
         _loaded = true;
     }
 
-    /// <summary>Takes the characters of <paramref name="text"/> into the font atlases now (at start-up,
-    /// say, for texts shown later), so the first frame that shows them does not rebuild an atlas.</summary>
-    public void Preload(string text)
-    {
-        if (!_loaded || string.IsNullOrEmpty(text)) return;
-        _fonts.Prepare(text);
-        _fonts.EnsureBuilt();
-    }
-
     readonly List<string> _upcoming = new();
 
     // Texts the game will show later: their characters join the atlases now, at most one rebuild for all of them.

@@ -250,7 +250,7 @@ public partial class UiManager : Component
         : PreferenceKeys.LevelCounter.Get(Engine.Prefs);
 
     /// <summary>Level 2's first tutorial line, set when the card shows.</summary>
-    const string LevelTwoTutorialLine = "变小和可爱";
+    public const string LevelTwoTutorialLine = "变小和可爱";
 
     protected override void OnCreate()
     {

@@ -14,15 +14,6 @@ public sealed class PreparedCopies
     readonly List<(SceneObject Template, Stack<SceneObject> Copies)> _byTemplate = new();
     readonly List<(SceneObject Template, int Count)> _wanted = new();
 
-    /// <summary>Copies <paramref name="template"/> now until <paramref name="count"/> are kept for it.</summary>
-    public void Prepare(Engine.Core.Engine engine, SceneObject? template, int count)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        if (!EngineObject.IsAlive(template) || count <= 0) return;
-        var copies = CopiesOf(template!, create: true)!;
-        while (copies.Count < count) copies.Push(Copy(engine, template!));
-    }
-
     /// <summary>Asks for <paramref name="count"/> copies of <paramref name="template"/>, made by later <see cref="Step"/> calls.</summary>
     public void Want(SceneObject? template, int count)
     {

@@ -10,7 +10,7 @@ namespace Pawtrek.Game.Content.Hud;
 public sealed class TutorialSubtitle : Component
 {
     /// <summary>Level 2's line, as the game writes it.</summary>
-    public const string LevelTwoLine = "变小和可爱";
+    public const string LevelTwoLine = Pawtrek.Game.Progression.UiManager.LevelTwoTutorialLine;
 
     public const string EnglishLine = "Shrink and be cute!";
 
