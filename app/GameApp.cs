@@ -64,8 +64,8 @@ public static class GameApp
         using var host = options.Headless ? null : new WindowHost(options, dataDir, stderr, bootLog);
         var manualClock = options.Headless || options.FixedStep ? new ManualClock() : null;
         var making = host is null
-            ? Task.FromResult(Make(options, dataDir, bootLog, calendar, manualClock, Record, scene, prepare: false))
-            : Task.Run(() => Make(options, dataDir, bootLog, calendar, manualClock, Record, scene, prepare: true, host));
+            ? Task.FromResult(Make(options, dataDir, bootLog, calendar, manualClock, Record, scene, host: null))
+            : Task.Run(() => Make(options, dataDir, bootLog, calendar, manualClock, Record, scene, host));
         if (host is not null && !host.Open())
         {
             // Nothing was saved meanwhile: the store only opened, and the --level below is not written.
@@ -84,7 +84,7 @@ public static class GameApp
             throw;
         }
         using var madeOwner = made;
-        // Closed before the engine and the store, as the engine's quit hooks may still stop sounds.
+        // Closed before the engine and the store (the window's close has run the quit hooks by then).
         using var audioOwner = audio;
         var (prefs, engine, settings) = (made.Prefs, made.Engine, made.Settings);
         engine.MakeCurrent();
@@ -149,12 +149,12 @@ public static class GameApp
     }
 
     /// <summary>
-    /// Opens the store and makes the engine, its services and scenes; with <paramref name="prepare"/>, the content
-    /// <paramref name="scene"/> needs too (the window's worker does that while the window opens; the engine is
+    /// Opens the store and makes the engine, its services and scenes; for the window (<paramref name="host"/>), the
+    /// content <paramref name="scene"/> needs too (its worker does that while the window opens; the engine is
     /// touched by nothing else meanwhile).
     /// </summary>
     static Made Make(AppOptions options, string dataDir, DebugLog bootLog, ICalendar calendar, ManualClock? manualClock,
-        Action<LogEntry> record, string scene, bool prepare, WindowHost? host = null)
+        Action<LogEntry> record, string scene, WindowHost? host)
     {
         var prefs = CreatePreferences(dataDir, bootLog, calendar);
         Engine.Core.Engine? engine = null;
@@ -179,11 +179,11 @@ public static class GameApp
                 // Long enough on the lose screen to look at it (or take its screenshot).
                 if (options.AutoplayNoDuel) autoplay.ScreenSeconds = 8f;
             }
-            if (prepare)
+            if (host is not null)
             {
                 try { SceneCatalog.Prepare(engine, scene); }
                 catch (Exception ex) { engine.Log.Error($"Preparing the scene failed: {ex}"); }
-                host?.Mark("content prepared");
+                host.Mark("content prepared");
             }
             return new Made(prefs, engine, settings, platform);
         }

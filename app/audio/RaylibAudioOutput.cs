@@ -32,7 +32,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     // A struct: a sound played (a coin, a step) must not leave garbage behind in the middle of a run.
     readonly record struct Voice(Slot Slot, bool Loop);
 
-    DebugLog? _log;
     readonly bool _ownsDevice;
     readonly Dictionary<AudioClip, Loaded?> _clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> _voices = new();
@@ -45,7 +44,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <param name="openDevice">Opens the sound device here (and closes it on Dispose); false when the app already did.</param>
     public RaylibAudioOutput(DebugLog? log = null, bool openDevice = true)
     {
-        _log = log;
+        Log = log;
         if (openDevice && !Raylib.IsAudioDeviceReady())
         {
             // raylib's own warning would only repeat the line below.
@@ -53,17 +52,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             _ownsDevice = true;
         }
         DeviceReady = Raylib.IsAudioDeviceReady();
-        if (!DeviceReady) _log?.Warning("No sound device could be opened; the game runs without sound.");
+        if (!DeviceReady) Log?.Warning("No sound device could be opened; the game runs without sound.");
     }
 
     public bool DeviceReady { get; private set; }
 
     /// <summary>Where a clip that could not be loaded is reported (the engine's log, once there is an engine).</summary>
-    public DebugLog? Log
-    {
-        get => _log;
-        set => _log = value;
-    }
+    public DebugLog? Log { get; set; }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop = false)
     {
@@ -154,7 +149,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 }
             }
         }
-        if (loaded is null) _log?.Warning($"The sound '{clip.Name}' could not be loaded; it stays silent.");
+        if (loaded is null) Log?.Warning($"The sound '{clip.Name}' could not be loaded; it stays silent.");
         _clips[clip] = loaded;
         return loaded;
     }

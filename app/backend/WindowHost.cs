@@ -110,13 +110,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs <paramref name="scene"/> in <paramref name="engine"/> until quit (opening the window first if
-    /// <see cref="Open"/> was not called) and returns the exit code. A worker thread runs <paramref name="prepare"/>
-    /// (the game's content, say) and then loads the scene, while this thread loads the shaders and the overlays'
-    /// fonts and textures; the first frame runs once both are done. Nothing else may touch the engine meanwhile,
+    /// <see cref="Open"/> was not called) and returns the exit code. A worker thread loads the scene, while this
+    /// thread loads the shaders and the overlays' fonts and textures; the first frame runs once both are done. Nothing else may touch the engine meanwhile,
     /// and the scene's building never touches the window (the engine and the game do not know it).
     /// </summary>
     /// <param name="stopRequested">Asked once a frame, on this thread: true quits as Escape does.</param>
-    public int Run(Engine.Core.Engine engine, string scene, Action? prepare = null, Func<bool>? stopRequested = null)
+    public int Run(Engine.Core.Engine engine, string scene, Func<bool>? stopRequested = null)
     {
         _engine = engine;
         if (stopRequested is not null) _stopRequested = stopRequested;
@@ -131,12 +130,6 @@ public sealed class WindowHost : IDisposable
             loading = Task.Run(() =>
             {
                 engine.MakeCurrent();
-                if (prepare is not null)
-                {
-                    try { prepare(); }
-                    catch (Exception ex) { engine.Log.Error($"Preparing the scene failed: {ex}"); }
-                    Mark("content prepared");
-                }
                 engine.LoadSceneNow(scene);
                 Mark("scene built");
             });

@@ -38,7 +38,7 @@ public sealed partial class UiDrawer : IDisposable
     const int ImageLifetime = 1800;
 
     /// <summary>While a label's size animates, its last image is drawn scaled as long as it is within this share of the
-    /// size it was made at (a pulsing prompt), and glyph by glyph past it; once the size holds still it is made again.</summary>
+    /// size it was made at (a pulsing prompt), and glyph by glyph past it (see ShrinkLimit for smaller sizes).</summary>
     const float StretchLimit = 0.15f;
 
     /// <summary>How much smaller than its image a moving label may be drawn from it (scaled down it stays sharp).</summary>

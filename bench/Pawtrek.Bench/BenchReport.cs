@@ -23,18 +23,4 @@ public sealed class BenchReport
         _lines.Add(text);
         Console.WriteLine(text);
     }
-
-    /// <summary>Median of <paramref name="samples"/> timings of <paramref name="action"/>, in microseconds.</summary>
-    public static double MedianMicros(int samples, Action action)
-    {
-        var times = new double[samples];
-        for (int i = 0; i < samples; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            action();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-        }
-        Array.Sort(times);
-        return times[samples / 2];
-    }
 }

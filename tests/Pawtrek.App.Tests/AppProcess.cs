@@ -38,7 +38,12 @@ internal sealed class AppProcess : IDisposable
         psi.Environment["TMPDIR"] = tempDir;
         // The child must not fall back to the user's data folder, whatever the test forgets.
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(tempDir, "xdg-data");
-        if (display is null) psi.Environment.Remove("DISPLAY");
+        if (display is null)
+        {
+            // No display of any kind: a Wayland desktop would open the window too.
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         else psi.Environment["DISPLAY"] = display;
 
         var process = new Process { StartInfo = psi };

@@ -42,15 +42,36 @@ public class DebugPanelClickTests(ITestOutputHelper output) : IDisposable
         Tool(display, "mouseup", "1");
     }
 
+    // A display of its own, ready once its socket is there; a number another server took is tried again with another.
+    string StartXvfb(string xvfb)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            int number = Random.Shared.Next(30000, 60000);
+            string display = ":" + number.ToString(CultureInfo.InvariantCulture);
+            var server = Process.Start(new ProcessStartInfo(xvfb) { ArgumentList = { display, "-screen", "0", "1280x1280x24", "-nolisten", "tcp" }, UseShellExecute = false, RedirectStandardError = true })!;
+            server.BeginErrorReadLine();
+            string socket = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
+            var waited = Stopwatch.StartNew();
+            while (!server.HasExited && !File.Exists(socket) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(50);
+            if (!server.HasExited && File.Exists(socket))
+            {
+                _xvfb = server;
+                return display;
+            }
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+        }
+        Assert.Fail("Xvfb did not start on any of five displays.");
+        return "";
+    }
+
     [ClickFact]
     public void A_click_on_the_panel_never_starts_the_run_and_a_click_beside_it_does()
     {
         string xvfb = ClickFactAttribute.OnPath("Xvfb")!;
         Directory.CreateDirectory(_dir);
-        string display = ":" + Random.Shared.Next(30000, 60000).ToString(CultureInfo.InvariantCulture);
-        _xvfb = Process.Start(new ProcessStartInfo(xvfb) { ArgumentList = { display, "-screen", "0", "1280x1280x24", "-nolisten", "tcp" }, UseShellExecute = false, RedirectStandardError = true })!;
-        _xvfb.BeginErrorReadLine();
-        Thread.Sleep(1000);
+        string display = StartXvfb(xvfb);
 
         using var app = AppProcess.StartOn(display, _dir, ["--debug-panel", "--verbose", "--no-msaa", "--data-dir", Path.Combine(_dir, "data")]);
         Assert.NotNull(app.WaitForLine(l => l.StartsWith("Window ", StringComparison.Ordinal), TimeSpan.FromSeconds(60)));
