@@ -161,7 +161,7 @@ public sealed unsafe partial class UiDrawer
             // past that. Drifting further, it is made again at the new size, though not more often than every few
             // frames per label, nor for more than a few labels a frame (each is a few passes of its glyphs).
             float k = look.Size / image.Size;
-            if (k >= 1f - ShrinkLimit && k <= 1f + StretchLimit)
+            if (DrawsScaled(k))
             {
                 image.ReadyFrame = _frame;
                 return false;
@@ -173,7 +173,7 @@ public sealed unsafe partial class UiDrawer
                 drew = Render(image, run, t, lines, look, first);
             }
             // Until the new image is read back (next frame), the old one scaled, while it is not too far off.
-            if (k >= 0.5f && k <= 1.5f && image.Loaded && image.Size > 0f) image.ReadyFrame = _frame;
+            if (k >= 1f - StopGapLimit && k <= 1f + StopGapLimit && image.Loaded && image.Size > 0f) image.ReadyFrame = _frame;
             return drew;
         }
         // New words or colours: glyph by glyph this frame, and into an image once they hold still for a frame.
@@ -182,11 +182,16 @@ public sealed unsafe partial class UiDrawer
         // Settled at a new size: the old image scaled until the new one is in, when it is close.
         if (sizeOnly && image.Loaded && image.Size > 0f)
         {
-            float k = look.Size / image.Size;
-            if (k >= 1f - ShrinkLimit && k <= 1f + StretchLimit) image.ReadyFrame = _frame;
+            if (DrawsScaled(look.Size / image.Size)) image.ReadyFrame = _frame;
         }
         return made;
     }
+
+    /// <summary>Whether an image drawn at <paramref name="k"/> times the size it was made at still reads well.</summary>
+    static bool DrawsScaled(float k) => k >= 1f - ShrinkLimit && k <= 1f + StretchLimit;
+
+    /// <summary>How far off its size an old image may be drawn for the one frame until its remade image is read back.</summary>
+    const float StopGapLimit = 0.5f;
 
     /// <summary>Each line's rounded start on screen into _lineStarts; returns the first line's.</summary>
     int LineStarts(GlyphRun run, IReadOnlyList<TextLine> lines, in TextLook look)
