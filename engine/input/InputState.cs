@@ -87,6 +87,9 @@ public sealed class InputState
     /// frame sees no press (a menu that closes on A must not also start the run below it).</summary>
     public void ConsumeButtonDown(GamepadButton button) => _buttonsDown &= ~Bit(button);
 
+    /// <summary>Takes this frame's press of <paramref name="key"/> for the caller, as <see cref="ConsumeButtonDown"/> does.</summary>
+    public void ConsumeKeyDown(Key key) => _down.Remove(key);
+
     static uint Bit(GamepadButton button) => (uint)button < 32 ? 1u << (int)button : 0u;
 
     /// <summary>

@@ -35,6 +35,9 @@ public sealed class MeshRenderer : Component
         set => _slots = value is { Length: > 0 } ? value : [null];
     }
 
+    /// <summary>How many material slots there are, without making the slot array.</summary>
+    internal int SlotCount => _slots?.Length ?? 1;
+
     /// <summary>Whether this object darkens the ground under it in a shadow pass. The current renderer
     /// draws blob shadows only (<see cref="BlobShadow"/>), so this is kept for later.</summary>
     public bool CastShadows { get; set; } = true;

@@ -82,7 +82,7 @@ public static class StaticMeshMerge
     /// <summary>Whether <paramref name="part"/> is a still part of <paramref name="root"/> that may be merged.</summary>
     public static bool CanMerge(SceneObject root, MeshRenderer part)
     {
-        if (!EngineObject.IsAlive(part) || !part.Enabled || part.Mesh is not { } mesh || part.Materials.Length != 1) return false;
+        if (!EngineObject.IsAlive(part) || !part.Enabled || part.Mesh is not { } mesh || part.SlotCount != 1) return false;
         if (part.Material is not { } material || material.IsTransparent) return false;
         if (mesh.IsPrimitive && IsRound(mesh.Shape)) return false;
         if (ReferenceEquals(part.GameObject, root)) return false;

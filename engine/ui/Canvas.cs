@@ -93,7 +93,11 @@ public sealed class Canvas : Component
 
     void Changed()
     {
-        if (_rt is not null) _rt._layoutValid = false;
+        if (_rt is not null)
+        {
+            _rt._layoutValid = false;
+            _rt.UnsettleHiddenLayout();
+        }
         _system?.MarkDirty();
     }
 

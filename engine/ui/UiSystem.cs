@@ -24,6 +24,9 @@ public sealed class UiSystem : IFrameSystem
         if (_walking) return;
         _drawList.Clear();
         _roots.Clear();
+        _pressed = _hovered = _hit = null;
+        _dragging = null;
+        _upcomingTexts.Clear();
         _dirty = true;
     }
 

@@ -260,7 +260,7 @@ public partial class UiManager : Component
     protected override void Begin()
     {
         // Its characters are in no font atlas yet: said ahead, they are not rasterised in the middle of the run.
-        if (LevelNumber == 2) Engine.GetService<UiSystem>()?.WillShow(LevelTwoTutorialLine);
+        if (LevelNumber == 2) UiSystem.For(Engine).WillShow(LevelTwoTutorialLine);
     }
 
     protected override void Tick()

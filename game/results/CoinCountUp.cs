@@ -14,7 +14,7 @@ public sealed class CoinCountUp
     public const int StepsPerSecond = 60;
 
     /// <summary>Steps from the start (step 0) to the end (the last step shows the full balance and no bonus).</summary>
-    public const int Steps = 90;
+    public const int Steps = (int)(Seconds * StepsPerSecond);
 
     readonly int[] _coins = new int[Steps + 1];
     readonly int[] _bonus = new int[Steps + 1];

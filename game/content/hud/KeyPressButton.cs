@@ -38,6 +38,8 @@ public sealed class KeyPressButton : Component
         if (!UiSystem.For(Engine).TryClick(button!)) return;
         // One press, one button: the card that opens next waits for its own.
         if (pad) input.ConsumeButtonDown(GamepadButton.A);
+        input.ConsumeKeyDown(Key.Enter);
+        input.ConsumeKeyDown(Key.Space);
         _shown = 0f;
     }
 

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Pawtrek.Engine.Core;
 using Pawtrek.Engine.Host;
+using Pawtrek.Engine.Ui;
 using Pawtrek.Engine.Input;
 using Pawtrek.Game.Content.Hud;
 using Pawtrek.Game.Level;
@@ -61,6 +64,37 @@ public class KeyPressButtonTests
         s.Host.StepSeconds(KeyPressButton.ArmDelay);
         Do(s.Host, press);
         Assert.True(s.Screen.Collected);
+    }
+
+    [Theory]
+    [InlineData(Press.Enter)]
+    [InlineData(Press.Space)]
+    [InlineData(Press.PadA)]
+    public void One_press_clicks_one_button_when_the_first_uncovers_another(Press press)
+    {
+        // A tutorial card's "Got it!" closes over the map's Play: the same press must not also play.
+        using var host = new HeadlessHost();
+        int closes = 0, plays = 0;
+        host.Engine.RegisterScene("Keys", _ =>
+        {
+            // The card's canvas is made first (its keys are looked at first) and drawn over the map's.
+            var over = UiFactory.CreateCanvas("Card", sortOrder: 1);
+            var card = UiFactory.CreateButton(over, "Got it", "Got it!", Color.White, new Vector2(400f, 400f));
+            card.OnClick.AddListener(() => { closes++; card.GameObject.SetActive(false); });
+            KeyPressButton.Attach(card);
+            var map = UiFactory.CreateCanvas("Map");
+            var play = UiFactory.CreateButton(map, "Play", "Play", Color.White, new Vector2(200f, 80f));
+            play.OnClick.AddListener(() => plays++);
+            KeyPressButton.Attach(play);
+        });
+        host.Load("Keys");
+        host.StepSeconds(KeyPressButton.ArmDelay + 0.1f);
+
+        Do(host, press);
+        Assert.Equal((1, 0), (closes, plays));
+        host.StepSeconds(KeyPressButton.ArmDelay + 0.1f);
+        Do(host, press);
+        Assert.Equal((1, 1), (closes, plays));
     }
 
     [Fact]
