@@ -130,12 +130,21 @@ public class WinScreenTests
     [Fact]
     public void The_frames_of_the_count_up_and_the_coin_flight_allocate_nothing()
     {
+        // A first count in the same process lets the runtime's tiered compiler settle (it may allocate on the
+        // game's thread as it swaps in optimized code); the second is the one weighed.
+        CountUpAllocations(out _);
+        CountUpAllocations(out var allocating);
+        Assert.Empty(allocating);
+    }
+
+    static void CountUpAllocations(out List<string> allocating)
+    {
         using var s = new WinScene(level: 2, coins: 1000);
         s.WinAndOpen(bonusCoin: 20f); // 2000 coins: a new number every frame
         s.Host.StepSeconds(1.5f); // the stars are in, as when a player reaches for the button
         s.Host.Click(s.Find<Button>(WinScreenBuilder.CollectButtonName));
         s.Host.Step(2); // the press starts the count and the burst; that frame may allocate
-        var allocating = new List<string>();
+        allocating = new List<string>();
         string lastText = "";
         int changes = 0;
         for (int frame = 0; frame < 80; frame++)
@@ -148,7 +157,6 @@ public class WinScreenTests
             lastText = s.Coins._coinText.Value;
         }
         Assert.True(changes > 60, $"the count showed {changes} numbers in 80 frames");
-        Assert.Empty(allocating);
         s.Host.StepSeconds(0.5f);
         Assert.Equal(3000, PreferenceKeys.TotalCoins.Get(s.Host.Prefs));
     }
