@@ -34,6 +34,14 @@ public class HouseAdsTests
     [InlineData(true)]
     public void The_frames_while_an_ad_shows_allocate_nothing(bool rewarded)
     {
+        // The first showing lets the runtime's tiered compiler settle (it may allocate on this thread as it swaps in
+        // optimized code); the second is the one weighed.
+        AdFrameBytes(rewarded);
+        Assert.Equal(0, AdFrameBytes(rewarded));
+    }
+
+    static long AdFrameBytes(bool rewarded)
+    {
         using var rig = new Rig();
         if (rewarded) rig.Ads.ShowRewarded("bonus");
         else rig.Ads.ShowInterstitial("next_level");
@@ -42,7 +50,7 @@ public class HouseAdsTests
         rig.Host.StepSeconds(1.5f); // before the reward or the close, which do allocate their events
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(rig.Ads.IsShowing);
-        Assert.Equal(0, bytes);
+        return bytes;
     }
 
     [Fact]
